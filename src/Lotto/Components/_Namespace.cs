@@ -1,0 +1,1 @@
+namespace LottoMachine.Lotto.Components;

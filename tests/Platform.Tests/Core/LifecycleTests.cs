@@ -1,0 +1,144 @@
+using System.Collections;
+using LottoMachine.Platform.Hosting;
+
+namespace LottoMachine.Platform.Tests.Core;
+
+public class LifecycleTests
+{
+    private readonly HeadlessHost host = new(frameTime: 0.02f);
+    private readonly Scene scene;
+
+    public LifecycleTests()
+    {
+        scene = new Scene("Test");
+        host.World.Scenes.Register(new InlineScene("Test", _ => { }));
+        scene = host.World.Scenes.Load("Test");
+    }
+
+    [Fact]
+    public void HooksRunInOrderAndOnlyWhileActive()
+    {
+        var node = scene.CreateRoot("A");
+        var recorder = node.AddBehaviour<Recorder>();
+        Assert.Equal(new[] { "awake", "enable" }, recorder.Log);
+        host.Step();
+        Assert.Equal(new[] { "awake", "enable", "start", "fixed", "update", "late" }, recorder.Log);
+
+        recorder.Log.Clear();
+        node.SetActive(false);
+        host.Step();
+        node.SetActive(true);
+        Assert.Equal(new[] { "disable", "enable" }, recorder.Log);
+
+        recorder.Log.Clear();
+        Behaviour.Destroy(node);
+        Assert.False(node.IsDestroyed);
+        host.Step();
+        Assert.True(node.IsDestroyed);
+        Assert.Equal(new[] { "fixed", "update", "late", "disable", "destroy" }, recorder.Log);
+    }
+
+    [Fact]
+    public void InactiveNodeIsCreatedWhenFirstActivated()
+    {
+        var parent = scene.CreateRoot("P");
+        parent.SetActive(false);
+        var recorder = parent.AddChild("C").AddBehaviour<Recorder>();
+        host.Step(3);
+        Assert.Empty(recorder.Log);
+        parent.SetActive(true);
+        Assert.Equal(new[] { "awake", "enable" }, recorder.Log);
+    }
+
+    public static IEnumerable<object[]> Waits()
+    {
+        yield return new object[] { "one frame", (Func<IEnumerator>)(() => Yield(new object?[] { null })), 2 };
+        yield return new object[] { "0.1 s at 0.02 s frames", (Func<IEnumerator>)(() => Yield(new WaitSeconds(0.1f))), 6 };
+        yield return new object[] { "end of frame", (Func<IEnumerator>)(() => Yield(WaitEndOfFrame.Instance)), 1 };
+        yield return new object[] { "nested routine of two frames", (Func<IEnumerator>)(() => Yield(Yield(null, null))), 3 };
+    }
+
+    [Theory]
+    [MemberData(nameof(Waits))]
+    public void RoutineResumesAfterItsWait(string _, Func<IEnumerator> routine, int frameOfResume)
+    {
+        var done = -1L;
+        var recorder = scene.CreateRoot("R").AddBehaviour<Recorder>();
+        recorder.RoutineOnStart = () => Then(routine(), () => done = host.World.Clock.FrameCount);
+        host.Step(10);
+        Assert.Equal(frameOfResume, done);
+    }
+
+    [Fact]
+    public void RoutineStopsWhenItsNodeIsDeactivated()
+    {
+        var ticks = 0;
+        var node = scene.CreateRoot("R");
+        var recorder = node.AddBehaviour<Recorder>();
+        recorder.StartRoutine(Forever(() => ticks++));
+        host.Step(3);
+        node.SetActive(false);
+        node.SetActive(true);
+        host.Step(3);
+        Assert.Equal(4, ticks);
+    }
+
+    [Fact]
+    public void RoutineWaitsForCondition()
+    {
+        var flag = false;
+        var resumed = false;
+        var recorder = scene.CreateRoot("R").AddBehaviour<Recorder>();
+        recorder.StartRoutine(Then(Yield(new WaitUntil(() => flag)), () => resumed = true));
+        host.Step(5);
+        Assert.False(resumed);
+        flag = true;
+        host.Step();
+        Assert.True(resumed);
+    }
+
+    [Fact]
+    public void InstantiateCopiesTreeAndRemapsInnerReferences()
+    {
+        var template = scene.CreateRoot("T");
+        var child = template.AddChild("Child");
+        var holder = template.AddBehaviour<Holder>();
+        holder.Target = child;
+        holder.Items.Add(child);
+        holder.Numbers.Add(7);
+        var copy = Behaviour.Instantiate(template, scene.CreateRoot("Parent"));
+        var copied = copy.GetBehaviour<Holder>()!;
+        Assert.NotSame(holder, copied);
+        Assert.Same(copy.Find("Child"), copied.Target);
+        Assert.Same(copy.Find("Child"), copied.Items[0]);
+        Assert.NotSame(holder.Numbers, copied.Numbers);
+        Assert.Equal(new[] { 7 }, copied.Numbers);
+    }
+
+    private sealed class Holder : Behaviour
+    {
+        public Node? Target;
+        public List<Node> Items = new();
+        public List<int> Numbers = new();
+    }
+
+    private static IEnumerator Yield(params object?[] values)
+    {
+        foreach (var value in values) yield return value;
+    }
+
+    private static IEnumerator Then(IEnumerator first, Action after)
+    {
+        yield return first;
+        after();
+    }
+
+    private static IEnumerator Forever(Action tick)
+    {
+        while (true)
+        {
+            tick();
+            yield return null;
+        }
+    }
+}

@@ -25,14 +25,14 @@ internal static class Lifecycle
         if (node.ActiveInHierarchy && !behaviour.Awoken)
         {
             behaviour.Awoken = true;
-            world.Invoke(behaviour, static b => b.Awake(), "creation");
+            world.Invoke(behaviour, static b => b.CallAwake(), "creation");
         }
         var shouldRun = behaviour.Enabled && node.ActiveInHierarchy && !behaviour.IsRemoved;
         if (shouldRun && !behaviour.LifecycleEnabled)
         {
             behaviour.LifecycleEnabled = true;
             world.Enabled.Add(behaviour);
-            world.Invoke(behaviour, static b => b.OnEnable(), "enable");
+            world.Invoke(behaviour, static b => b.CallOnEnable(), "enable");
             if (!behaviour.Started && !behaviour.StartQueued)
             {
                 behaviour.StartQueued = true;
@@ -43,7 +43,7 @@ internal static class Lifecycle
         {
             behaviour.LifecycleEnabled = false;
             world.Enabled.Remove(behaviour);
-            world.Invoke(behaviour, static b => b.OnDisable(), "disable");
+            world.Invoke(behaviour, static b => b.CallOnDisable(), "disable");
             if (!node.ActiveInHierarchy) world.Routines.StopAll(behaviour);
         }
     }

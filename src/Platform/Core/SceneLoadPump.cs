@@ -3,5 +3,5 @@ namespace LottoMachine.Platform;
 /// <summary>Advances the background scene loads once per frame.</summary>
 internal sealed class SceneLoadPump : Behaviour
 {
-    protected internal override void Update() => World.Current.Scenes.Pump();
+    protected override void Update() => World.Current.Scenes.Pump();
 }

@@ -56,9 +56,9 @@ public sealed class World
         Clock.BeginFrame(deltaTime);
         RunPendingStarts();
         while (Clock.TryBeginFixedStep()) FixedStep();
-        RunHook(static b => b.Update(), "frame");
+        RunHook(static b => b.CallUpdate(), "frame");
         Routines.ResumeFrameWaits();
-        RunHook(static b => b.LateUpdate(), "after frame");
+        RunHook(static b => b.CallLateUpdate(), "after frame");
         Render?.Invoke();
         Routines.ResumeEndOfFrameWaits();
         ProcessDestruction();
@@ -70,7 +70,7 @@ public sealed class World
         Clock.InFixedStep = true;
         try
         {
-            RunHook(static b => b.FixedUpdate(), "physics step");
+            RunHook(static b => b.CallFixedUpdate(), "physics step");
             foreach (var system in fixedStepSystems) system.Step(Clock.FixedDeltaTime);
         }
         finally { Clock.InFixedStep = false; }
@@ -88,7 +88,7 @@ public sealed class World
                 behaviour.StartQueued = false;
                 if (behaviour.Started || !behaviour.LifecycleEnabled) continue;
                 behaviour.Started = true;
-                Invoke(behaviour, static b => b.Start(), "first frame");
+                Invoke(behaviour, static b => b.CallStart(), "first frame");
             }
         }
     }
@@ -122,7 +122,7 @@ public sealed class World
             foreach (var root in scene.Roots.ToList())
                 foreach (var node in root.SelfAndDescendants().ToList())
                     foreach (var behaviour in node.Behaviours.ToList())
-                        if (behaviour.Awoken && !behaviour.IsRemoved) Invoke(behaviour, static b => b.OnApplicationQuit(), "application quit");
+                        if (behaviour.Awoken && !behaviour.IsRemoved) Invoke(behaviour, static b => b.CallOnApplicationQuit(), "application quit");
     }
 
     // ---- objects ---------------------------------------------------------------------------
@@ -195,10 +195,10 @@ public sealed class World
         {
             behaviour.LifecycleEnabled = false;
             Enabled.Remove(behaviour);
-            Invoke(behaviour, static b => b.OnDisable(), "disable");
+            Invoke(behaviour, static b => b.CallOnDisable(), "disable");
         }
         Routines.StopAll(behaviour);
-        if (behaviour.Awoken) Invoke(behaviour, static b => b.OnDestroy(), "destruction");
+        if (behaviour.Awoken) Invoke(behaviour, static b => b.CallOnDestroy(), "destruction");
         behaviour.IsRemoved = true;
         behaviour.Node.RemoveBehaviour(behaviour);
     }

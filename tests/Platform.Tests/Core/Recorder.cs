@@ -11,16 +11,16 @@ internal sealed class Recorder : Behaviour
 
     private void Note(string hook) => Log.Add(Tag + hook);
 
-    protected internal override void Awake() => Note("awake");
-    protected internal override void OnEnable() => Note("enable");
-    protected internal override void Start()
+    protected override void Awake() => Note("awake");
+    protected override void OnEnable() => Note("enable");
+    protected override void Start()
     {
         Note("start");
         if (RoutineOnStart is not null) StartRoutine(RoutineOnStart());
     }
-    protected internal override void FixedUpdate() => Note("fixed");
-    protected internal override void Update() => Note("update");
-    protected internal override void LateUpdate() => Note("late");
-    protected internal override void OnDisable() => Note("disable");
-    protected internal override void OnDestroy() => Note("destroy");
+    protected override void FixedUpdate() => Note("fixed");
+    protected override void Update() => Note("update");
+    protected override void LateUpdate() => Note("late");
+    protected override void OnDisable() => Note("disable");
+    protected override void OnDestroy() => Note("destroy");
 }

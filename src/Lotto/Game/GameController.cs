@@ -1,0 +1,373 @@
+using System.Collections;
+using System.Globalization;
+using System.Text;
+using LottoMachine.Platform.Ui;
+
+namespace LottoMachine.Lotto.Game;
+
+/// <summary>
+/// The central controller of the draw machine: lottery type and edition, the player record, the
+/// five-game result table and its text, level and game counters, the title line, the main-screen
+/// buttons, the video gates of the LITE edition and the music switch.
+/// </summary>
+public class GameController : SingletonBehaviour<GameController>
+{
+    private const string PlayerDataKey = "pdata";
+
+    public Dictionary<int, Ticket> WinRounds = new();
+    public string OverrideGameType = ApplicationIds.PowerBall;
+    public bool IsLITEVersion = true;
+    public Image? EXPFill;
+
+    public static PlayerData PlayerData = new();
+    public static int Index;
+    private static Dictionary<int, List<int>> Results = new();
+    private static Label? TxtResultALL;
+    public static PLAY_TYPE PlayType;
+    public static GAME_TYPE GameType;
+    public static bool IsStarted;
+    public static bool IsStartedGame;
+    public static bool IsEnglish;
+    private static Label? TxtTitle;
+    private static StringBuilder sb = new();
+
+    static GameController() => ProcessState.OnReset(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        PlayerData = new PlayerData();
+        Index = 0;
+        Results = new Dictionary<int, List<int>>();
+        TxtResultALL = null;
+        PlayType = PLAY_TYPE.ONE;
+        GameType = GAME_TYPE.LOTTOKR;
+        IsStarted = IsStartedGame = IsEnglish = false;
+        TxtTitle = null;
+        sb = new StringBuilder();
+    }
+
+    public static string TitleHash
+    {
+        get => Preferences.GetString("fififieieiei");
+        set => Preferences.SetString("fififieieiei", value);
+    }
+
+    public static int GameCount
+    {
+        get => Preferences.GetInt("GameCount");
+        set => Preferences.SetInt("GameCount", value);
+    }
+
+    public static int NeedLevelUpCount
+    {
+        get => Preferences.GetInt("NeedLevelUpCount");
+        set => Preferences.SetInt("NeedLevelUpCount", value);
+    }
+
+    public static int Level
+    {
+        get => Preferences.GetInt("Level");
+        set => Preferences.SetInt("Level", value);
+    }
+
+    /// <summary>The five-game results stored so far, by slot (read-only view).</summary>
+    public static IReadOnlyDictionary<int, List<int>> FiveGameResults => Results;
+
+    // ---- start-up --------------------------------------------------------------------------
+
+    protected override void Start()
+    {
+        World.Current.Screen.SleepAllowed = false;
+        LoadPDataIfCanLoad();
+        SelectGameType();
+        if (Level <= 0) Level = 1;
+        if (NeedLevelUpCount <= 0) NeedLevelUpCount = 1;
+        RefreshResult();
+        SetEditionButtons();
+        StartRoutine(CheckReadyAward());
+        StartRoutine(CheckBGStart(Preferences.GetInt("BGMOn") == 0));
+        if (TitleHash == "") TitleHash = ZEKUTIL.Random(100000, 999999).ToString(CultureInfo.InvariantCulture);
+        ShowLBTitle();
+        SetHistoryButton();
+        RefreshBGMButton();
+        ZEKUTIL.GetText("LB_VER")!.Text = IsLITEVersion ? "LITE" : "PRO";
+        if (!IsLITEVersion)
+        {
+            var title = ZEKUTIL.GetText("LB_TITLE")!;
+            title.Text = "<color=#5a6dff>" + title.Text + "</color>";
+        }
+    }
+
+    private void SelectGameType()
+    {
+        var identifier = OverrideGameType != "" ? OverrideGameType : ApplicationIds.Lotto;
+        if (identifier == ApplicationIds.PowerBall)
+        {
+            GameType = GAME_TYPE.POWERBALL;
+            IsEnglish = true;
+        }
+        else if (identifier == ApplicationIds.MegaMillion)
+        {
+            GameType = GAME_TYPE.MEGAMILLION;
+            IsEnglish = true;
+        }
+    }
+
+    private void SetEditionButtons()
+    {
+        ZEKUTIL.GetTag("BTN_ONEGame")?.SetActive(!IsLITEVersion);
+        ZEKUTIL.GetTag("BTN_FIVEGame")?.SetActive(!IsLITEVersion);
+        ZEKUTIL.GetTag("BTN_ONEGameAD")?.SetActive(IsLITEVersion);
+        ZEKUTIL.GetTag("BTN_FIVEGameAD")?.SetActive(IsLITEVersion);
+    }
+
+    // ---- the player record -----------------------------------------------------------------
+
+    public static void LoadPDataIfCanLoad()
+    {
+        PlayerData = SaveSystem.LoadPlayerRecord(PlayerDataKey);
+        ZEKUTIL.LogG("Loaded - ", PlayerData.History.Count.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public static void SavePData()
+    {
+        SaveSystem.Save(PlayerDataKey, ref PlayerData);
+        ZEKUTIL.LogG("Saved - ", PlayerData.History.Count.ToString(CultureInfo.InvariantCulture));
+    }
+
+    // ---- buttons ---------------------------------------------------------------------------
+
+    public void OnPress(Node _obj)
+    {
+        PlayClick();
+        switch (_obj.Name)
+        {
+            case "BTN_CheckHistory":
+                HistoryControl.Instance!.Open();
+                break;
+            case "BTN_CheckHistory_AD":
+                AdsManager.Instance!.ShowRewardedAd(ShowEndHistoryAD);
+                UAnalytics.SetEvGameStart_ChkHistory();
+                break;
+            case "BTN_CloseHistory":
+                HistoryControl.Instance!.Node.SetActive(false);
+                break;
+            case "BTN_Bgm":
+                var on = Preferences.GetInt("BGMOn") == 0 ? 1 : 0;
+                Preferences.SetInt("BGMOn", on);
+                StartRoutine(CheckBGStart(on == 0));
+                RefreshBGMButton();
+                break;
+        }
+    }
+
+    private void ShowEndHistoryAD(bool _isSuccess)
+    {
+        if (!_isSuccess) return;
+        var history = HistoryControl.Instance!;
+        history.SetHistoryADViewed();
+        history.SetHistoryButtonADChecked();
+        history.Open();
+    }
+
+    public void RefreshBGMButton() =>
+        ZEKUTIL.GetText(ZEKUTIL.GetTag("BTN_Bgm"), "Text")!.Text = Preferences.GetInt("BGMOn") != 0 ? "BGM\nOFF" : "BGM\nON";
+
+    private IEnumerator CheckBGStart(bool _isOn)
+    {
+        yield return new WaitSeconds(0.3f);
+        if (_isOn) SE.Play(SE_TYPE.BG, "NaES_short", null, 1f, 0.479f);
+        else SE.StopALLSE(SE_TYPE.BG);
+    }
+
+    private void SetHistoryButton()
+    {
+        HistoryControl.Instance!.SetEnableHistoryButton(false, true);
+        StartRoutine(CheckReadyAwardHistory());
+    }
+
+    private IEnumerator CheckReadyAwardHistory()
+    {
+        if (!IsLITEVersion)
+        {
+            HistoryControl.Instance!.SetEnableHistoryButton(false, false);
+            yield break;
+        }
+        yield return new WaitSeconds(0.1f);
+        HistoryControl.Instance!.SetHistoryButtonADChecked();
+    }
+
+    /// <summary>Shows the five-game video button as soon as a video is reported ready; leaves a visible one alone.</summary>
+    private IEnumerator CheckReadyAward()
+    {
+        var oneSecond = new WaitSeconds(1f);
+        var fiveSeconds = new WaitSeconds(5f);
+        while (true)
+        {
+            var button = ZEKUTIL.GetTag("BTN_FIVEGameAD");
+            if (!IsLITEVersion)
+            {
+                button?.SetActive(false);
+                yield break;
+            }
+            yield return oneSecond;
+            if (button is null || button.ActiveSelf) continue;
+            var ready = AdsManager.Instance!.IsReady();
+            button.SetActive(ready);
+            ZEKUTIL.LogC(ready ? "True" : "False");
+            yield return fiveSeconds;
+        }
+    }
+
+    public void OnStartGame_ONE()
+    {
+        PlayClick();
+        PlayType = PLAY_TYPE.ONE;
+        StartGame();
+        SetGameStart();
+        UAnalytics.SetEvGameStart();
+    }
+
+    public void OnStartGame_FIVE()
+    {
+        Index = 0;
+        PlayClick();
+        PlayType = PLAY_TYPE.FIVE;
+        if (IsLITEVersion)
+        {
+            AdsManager.Instance!.ShowRewardedAd(FIVEGameRewardEnd);
+            UAnalytics.SetEvGameStart_5();
+            ZEKUTIL.GetTag("MainButton")?.SetActive(false);
+            ZEKUTIL.GetTag("BTN_FIVEGameAD")?.SetActive(false);
+            return;
+        }
+        StartGame();
+        SetGameStart();
+    }
+
+    private void FIVEGameRewardEnd(bool aIsSuccess)
+    {
+        if (aIsSuccess)
+        {
+            StartGame();
+            SetGameStart();
+        }
+        else ZEKUTIL.GetTag("MainButton")?.SetActive(true);
+    }
+
+    public static void StartGame()
+    {
+        ZEKUTIL.GetTag("COVER")?.SetActive(false);
+        ZEKUTIL.GetTag("MainButton")?.SetActive(false);
+        ZEKUTIL.GetTag("Results")?.SetActive(true);
+        BallResultChecker.Instance!.StartGame();
+        RefreshResult();
+    }
+
+    private static void SetGameStart() => IsStartedGame = true;
+
+    private void SetGameEnd()
+    {
+        if (IsLITEVersion) ZEKUTIL.GetTag("BTN_FIVEGameAD")?.SetActive(true);
+        IsStartedGame = false;
+    }
+
+    public static void SetGameToIDLE()
+    {
+        BallCreater.Instance!.Init();
+        ZEKUTIL.GetTag("COVER")?.SetActive(true);
+        if (GameType != GAME_TYPE.LOTTOKR) ZEKUTIL.GetTag("COVER2")?.SetActive(true);
+        ZEKUTIL.GetTag("MainButton")?.SetActive(true);
+        ZEKUTIL.GetTag("Results")?.SetActive(false);
+        Results = new Dictionary<int, List<int>>();
+        RefreshResult();
+    }
+
+    public void OnSetGameToIDLE()
+    {
+        PlayClick();
+        SetGameToIDLE();
+        SetGameEnd();
+    }
+
+    public void OnSetGameToIDLEAD()
+    {
+        OnSetGameToIDLE();
+        AdsManager.Instance!.ShowRewardedAd(null);
+    }
+
+    public void OnCredit(bool aIsOn)
+    {
+        PlayClick();
+        ZEKUTIL.GetTag("Credit")?.SetActive(aIsOn);
+        ZEKUTIL.GetTag("MainButton")?.SetActive(!aIsOn);
+    }
+
+    private static void PlayClick() => SE.Play(SE_TYPE.SE, "Click", null, 1f, 1f);
+
+    // ---- five-game results -----------------------------------------------------------------
+
+    public static void SetResult(List<int> aResult)
+    {
+        Results[Index] = aResult;
+        Index += 1;
+    }
+
+    private static void Link() => TxtResultALL = ZEKUTIL.GetText("TxtResultHistory");
+
+    public static void RefreshResult()
+    {
+        if (!TxtResultALL.Exists()) Link();
+        sb.Clear();
+        for (var slot = 0; slot < 5; slot++)
+        {
+            if (Results.TryGetValue(slot, out var numbers))
+            {
+                sb.Append("<size=30>[").Append(slot + 1).Append("] </size><i> ");
+                for (var position = 0; position < numbers.Count; position++)
+                    sb.Append(FormatSlotNumber(numbers[position], position)).Append("  ");
+                sb.Append("</i>");
+            }
+            sb.Append('\n');
+        }
+        if (TxtResultALL is not null) TxtResultALL.Text = sb.ToString();
+    }
+
+    private static string FormatSlotNumber(int number, int position) => GameType switch
+    {
+        GAME_TYPE.LOTTOKR => BallResultChecker.GetColoredNumber(number),
+        _ => ZEKUTIL.GetColoredString(number.ToString("00", CultureInfo.InvariantCulture),
+            position == 5 ? SpecialBallColour : "white"),
+    };
+
+    /// <summary>The colour of the special ball in the texts: red for the Powerball type, blue for Mega Millions.</summary>
+    public static string SpecialBallColour => GameType == GAME_TYPE.MEGAMILLION ? "blue" : "red";
+
+    // ---- level and title -------------------------------------------------------------------
+
+    public static void SetRollCountUp()
+    {
+        GameCount += 1;
+        if (GameCount >= NeedLevelUpCount)
+        {
+            Level += 1;
+            NeedLevelUpCount = GameCount + Level;
+        }
+        Instance?.ShowLBTitle();
+    }
+
+    public void ShowLBTitle()
+    {
+        if (!TxtTitle.Exists()) TxtTitle = ZEKUTIL.GetText("LBTitle");
+        var head = IsEnglish
+            ? "<size=80>▶NumberCreater </size>"
+            : "<size=80>▶로또번호 생성기 " + (IsLITEVersion ? "LITE" : "<color=#89e58c>PRO</color>") + " </size>";
+        if (TxtTitle is not null)
+            TxtTitle.Text = head + "<size=50><color=#ffe59e>- #" + TitleHash + "</color></size>" +
+                            "\nLv." + Level.ToSplittedValueComma() + "<size=80> - ( " + GameCount.ToSplittedValueComma() +
+                            "</size><size=50> / <color=#ff9ccb>" + NeedLevelUpCount.ToSplittedValueComma() +
+                            "</color></size><size=80> )<color=#94ffb8> Games☆</color></size>";
+        if (EXPFill is not null) EXPFill.FillAmount = (float)GameCount / NeedLevelUpCount;
+        UAnalytics.SetEvStart();
+    }
+}

@@ -1,0 +1,7 @@
+namespace LottoMachine.Lotto.Game;
+
+public enum PLAY_TYPE
+{
+    ONE = 0,
+    FIVE = 1,
+}

@@ -4,4 +4,5 @@ namespace LottoMachine.Platform.Ui;
 public class Label : Behaviour
 {
     public string Text { get; set; } = "";
+    public Color Color { get; set; } = Color.White;
 }

@@ -1,0 +1,82 @@
+using LottoMachine.Lotto.Tests.Support;
+
+namespace LottoMachine.Lotto.Tests.Framework;
+
+public class TextToolsTests
+{
+    private readonly TestWorld world = new();
+
+    [Theory]
+    [InlineData(1, "1st")] [InlineData(2, "2nd")] [InlineData(3, "3rd")] [InlineData(4, "4th")]
+    [InlineData(11, "11th")] [InlineData(12, "12th")] [InlineData(13, "13th")] [InlineData(21, "21st")]
+    [InlineData(22, "22nd")] [InlineData(23, "23rd")] [InlineData(100, "100th")] [InlineData(101, "101st")]
+    [InlineData(111, "111st")] [InlineData(112, "112nd")]
+    public void Ordinals(int rank, string expected) => Assert.Equal(expected, ZEKUTIL.GetRankString(rank));
+
+    [Fact]
+    public void JoiningAndWrappers()
+    {
+        Assert.Equal("ab", ZEKUTIL.Stb("a", null, "b"));
+        Assert.Equal("<color='red'>x</color>", ZEKUTIL.GetColoredString("x", "red"));
+        Assert.Equal("<color=#00ff00>x</color>", ZEKUTIL.GetColoredHexString("x", "00ff00"));
+        Assert.Equal("<size='40'>x</size>", ZEKUTIL.GetFontResizedString("x", 40));
+        Assert.Equal("[x]", ZEKUTIL.GetClosedString("x", "["));
+        Assert.Equal("", ZEKUTIL.GetClosedString("x", "("));
+        Assert.Equal("<a> <b> ", ZEKUTIL.GetStrArrayToInfoScreen(new[] { "a", "b" }));
+        Assert.Equal("<color=orange>{0}</color>", ColoredString.ColOrange("{0}"));
+    }
+
+    [Fact]
+    public void Tokenizers()
+    {
+        Assert.Equal(new[] { "1", "2", "3" }, ZEKUTIL.GetTokenizedString(" 1,2,3\n", ','));
+        Assert.Equal(new[] { "a", "", "b" }, ZEKUTIL.GetTokenizedString("a,,b", ','));
+        Assert.Null(ZEKUTIL.GetTokenizedString(null, ','));
+        Assert.Equal(new[] { 4, 5 }, ZEKUTIL.GetTokenizedStringToInt("4,5", ','));
+        Assert.Equal(new KeyValuePair<string, int>("", 0), ZEKUTIL.GetParsedStr_IntKeyPair("a:1:2", ':'));
+        Assert.Equal(new[] { new KeyValuePair<string, int>("atk", 10), new KeyValuePair<string, int>("def", 5) },
+            ZEKUTIL.GetTokenizedParsed_stringToListKeyValuePairStrInt("atk:10,def:5", ',', ':'));
+        Assert.True("1,234.5e2".IsNumeric());
+        Assert.False("12a".IsNumeric());
+    }
+
+    [Fact]
+    public void ColoursFromText()
+    {
+        Assert.Equal(new Color(0.99609375f, 0.5f, 0f), ZEKUTIL.GetColorFromStringRGB("255,128,0"));
+        Assert.Equal(Color.White, ZEKUTIL.GetColorFromStringRGB("255,0"));
+        Assert.Equal(new Color(1, 0, 0), ZEKUTIL.GetColorHtmlString("red"));
+        Assert.Equal(new Color(1, 0, 0), ZEKUTIL.GetColorHtmlString("not a colour"));
+    }
+
+    [Fact]
+    public void DevelopmentLogIsSilentButCountsAndBuffers()
+    {
+        ZEKUTIL.LogR("x");
+        ZEKUTIL.LogCounted("a");
+        ZEKUTIL.LogCounted("b");
+        ZEKUTIL.LogCounted("c");
+        Assert.Empty(PlatformLog.Captured);
+        Assert.Equal(3, ZEKUTIL.CountedLog);
+
+        ZEKUTIL.AddLog("x", "y");
+        ZEKUTIL.AddLog("x", "y");
+        Assert.Equal("xyxy", ZEKUTIL.BufferedLog);
+        ZEKUTIL.LogPrint(false);
+        Assert.Equal("", ZEKUTIL.BufferedLog);
+        Assert.Empty(PlatformLog.Captured);
+    }
+
+    [Theory]
+    [InlineData(2500, 2500)]
+    [InlineData(2501, 2500)]
+    [InlineData(3000, 2500)]
+    public void OnScreenDebugTextKeepsTheNewestPartBelowTheMessage(int oldLength, int kept)
+    {
+        var debug = world.Labelled("SCENE_DEBUG").AddChild("Debug").AddBehaviour<LottoMachine.Platform.Ui.Label>();
+        var old = string.Concat(Enumerable.Range(0, oldLength).Select(i => (char)('a' + i % 26)));
+        debug.Text = old;
+        ZEKUTIL.LOG("msg");
+        Assert.Equal("msg\n" + old[^kept..], debug.Text);
+    }
+}

@@ -1,0 +1,11 @@
+global using LottoMachine.Platform;
+global using LottoMachine.Platform.Diagnostics;
+global using LottoMachine.Platform.Services;
+global using LottoMachine.Platform.Storage;
+global using LottoMachine.Lotto.Ads;
+global using LottoMachine.Lotto.Components;
+global using LottoMachine.Lotto.Framework;
+global using LottoMachine.Lotto.Game;
+global using LottoMachine.Lotto.History;
+global using LottoMachine.Lotto.Save;
+global using LottoMachine.Lotto.Sound;

@@ -31,7 +31,7 @@ public sealed partial class Installation : IDisposable
             Directory.CreateDirectory(directory);
             PlatformLog.OpenFile(Path.Combine(directory, "lotto.log"));
             var store = new PreferenceStore(Path.Combine(directory, "prefs.db"));
-            Storage.Preferences.Use(store);
+            Platform.Storage.Preferences.Use(store);
             return new Installation(appId, directory, store);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
@@ -56,7 +56,7 @@ public sealed partial class Installation : IDisposable
     public void Dispose()
     {
         Preferences.Dispose();
-        Storage.Preferences.Use(PreferenceStore.InMemory());
+        Platform.Storage.Preferences.Use(PreferenceStore.InMemory());
         PlatformLog.CloseFile();
     }
 }

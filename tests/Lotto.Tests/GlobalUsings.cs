@@ -9,3 +9,4 @@ global using LottoMachine.Lotto.Game;
 global using LottoMachine.Lotto.History;
 global using LottoMachine.Lotto.Save;
 global using LottoMachine.Lotto.Sound;
+global using LottoMachine.Platform.Rendering.Scene3D;

@@ -1,8 +1,90 @@
+using System.Collections;
+using System.Globalization;
+
 namespace LottoMachine.Lotto.Game;
 
-/// <summary>Fills the draw machine with numbered balls.</summary>
+/// <summary>
+/// Fills the draw machine with numbered balls, one at a time with a short pause, so that they drop into
+/// the drum as a stream; opens and closes the drum's covers.
+/// </summary>
 public class BallCreater : SingletonBehaviour<BallCreater>
 {
-    public void Init() { }
-    public void GameStart(bool aStart) { }
+    /// <summary>The ball sets of the three types: main balls, then special balls (none for the Korean lotto).</summary>
+    public static int MainBallCount(GAME_TYPE type) => type switch { GAME_TYPE.LOTTOKR => 45, GAME_TYPE.POWERBALL => 69, _ => 70 };
+    public static int SpecialBallCount(GAME_TYPE type) => type switch { GAME_TYPE.LOTTOKR => 0, GAME_TYPE.POWERBALL => 26, _ => 24 };
+
+    private static readonly WaitSeconds SpawnPause = new(0.02f);
+
+    public Node[] ObjBall = Array.Empty<Node>();
+    public List<Ball> Balls = new();
+    public Node[] TrfGenPoses = Array.Empty<Node>();
+    public Node[] TrfGenPosesSecond = Array.Empty<Node>();
+    private int genIndex;
+    private Routine? spawning;
+
+    protected override void Start() => spawning = StartRoutine(IEnumGen());
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.R)) Init();
+        if (Input.GetKeyDown(Key.A)) GameStart(true);
+    }
+
+    /// <summary>Empties the drum and fills it again; a fill still under way is stopped, so no number is spawned twice.</summary>
+    public void Init()
+    {
+        BallShooter.Instance!.IsShooting = true;
+        BallResultChecker.Instance!.Init();
+        foreach (var ball in Balls) Destroy(ball.Node);
+        Balls.Clear();
+        StopRoutine(spawning);
+        spawning = StartRoutine(IEnumGen());
+        GameStart(true);
+    }
+
+    public void GameStart(bool aStart)
+    {
+        ZEKUTIL.GetTag("COVER")?.SetActive(!aStart);
+        if (GameController.GameType != GAME_TYPE.LOTTOKR) ZEKUTIL.GetTag("COVER2")?.SetActive(true);
+    }
+
+    private IEnumerator IEnumGen()
+    {
+        var type = GameController.GameType;
+        for (var n = 1; n <= MainBallCount(type); n++)
+        {
+            yield return SpawnPause;
+            InstantiateBall(n, false);
+        }
+        for (var n = 1; n <= SpecialBallCount(type); n++)
+        {
+            yield return SpawnPause;
+            InstantiateBall(n, true);
+        }
+    }
+
+    private void InstantiateBall(int aNum, bool aIsSecond)
+    {
+        var type = GameController.GameType;
+        var template = type == GAME_TYPE.LOTTOKR ? ObjBall[aNum / 10] : ObjBall[aIsSecond ? 2 : 3];
+        CreateBall(aNum, template, type == GAME_TYPE.LOTTOKR || aIsSecond);
+    }
+
+    private void CreateBall(int aNum, Node aObj, bool aIsSecond)
+    {
+        aObj.SetActive(true);
+        var copy = Instantiate(aObj, ZEKUTIL.GetTag("Balls"));
+        var spawn = GameController.GameType != GAME_TYPE.LOTTOKR && aIsSecond ? TrfGenPosesSecond[genIndex] : TrfGenPoses[genIndex];
+        genIndex = genIndex + 1 >= TrfGenPoses.Length ? 0 : genIndex + 1;
+        copy.Position = spawn.Position;
+        var text = aNum.ToString(CultureInfo.InvariantCulture);
+        foreach (var label in copy.GetBehavioursInChildren<Text3D>()) label.Text = text;
+        copy.Name = text;
+        if (copy.GetBehaviour<Ball>() is { } ball)
+        {
+            ball.Init(aNum);
+            Balls.Add(ball);
+        }
+        aObj.SetActive(false);
+    }
 }

@@ -1,20 +1,232 @@
+using System.Collections;
 using System.Globalization;
+using System.Text;
 
 namespace LottoMachine.Lotto.Game;
 
-/// <summary>Turns the balls that fall out of the drum into drawn numbers.</summary>
+/// <summary>
+/// The catcher at the drum's exit: each ball that enters its trigger volume is read by its node name;
+/// new numbers go into the current game, are listed and shown on coloured plates, and when the count is
+/// complete the next contact ends the game (or, for the special-ball types, its main phase).
+/// </summary>
 public class BallResultChecker : TriggerEnterer3D
 {
     public static BallResultChecker? Instance;
 
     private static readonly string[] colorIndexes = { "#c9d42f", "#2fd4b6", "#e02d2d", "#d4d6d6", "#37bf4a", "#37bf4a" };
 
+    public List<int> ResultNumber = new();
+    private int ResultNumber2 = -1;
+    public LottoMachine.Platform.Ui.Label? TxtResult;
+    public LottoMachine.Platform.Ui.Label? TxtResultBottom;
+    public Node[] ObjNumberBGs = Array.Empty<Node>();
+    private PosChaiser? Chaiser;
+    private bool isOpened;
+    private int MaxBallCount = 6;
+    private bool isMainBallEnd;
+    private bool isSecondBallEnd;
+    public Collider? ColMain;
+    private AnimationController? AniCon1, AniCon2;
+    private int adCount;
+    private readonly StringBuilder sb = new();
+
     static BallResultChecker() => ProcessState.OnReset(() => Instance = null);
 
-    public void StartGame() { }
+    private static bool IsSpecialBallType => GameController.GameType != GAME_TYPE.LOTTOKR;
+
+    protected override void Start()
+    {
+        Instance ??= this;
+        if (TxtResult is null) Link();
+        Init();
+    }
+
+    private void Link()
+    {
+        TxtResult = ZEKUTIL.GetText("TxtResult");
+        TxtResultBottom = ZEKUTIL.GetText("TxtResultBottom");
+        Chaiser = ZEKUTIL.GetTag("CamPos")?.GetBehaviour<PosChaiser>();
+    }
+
+    /// <summary>Resets the catcher for a new game.</summary>
+    public void Init()
+    {
+        if (!isOpened)
+        {
+            isOpened = true;
+            if (IsSpecialBallType)
+            {
+                AniCon1 = ZEKUTIL.GetTag("Pusher1")?.GetBehaviour<AnimationController>();
+                AniCon2 = ZEKUTIL.GetTag("Pusher2")?.GetBehaviour<AnimationController>();
+                AniCon1?.SetPlayForce(0);
+                ResultNumber2 = -1;
+                MaxBallCount = 5;
+                if (ColMain is not null) ColMain.Enabled = true;
+            }
+        }
+        if (IsSpecialBallType)
+        {
+            AniCon1?.Animation?.Stop();
+            AniCon2?.Animation?.Stop();
+        }
+        foreach (var plate in ObjNumberBGs) plate.SetActive(false);
+        if (TxtResult is not null) TxtResult.Text = "";
+        if (TxtResultBottom is not null) TxtResultBottom.Text = "";
+        ResultNumber = new List<int>();
+        ZEKUTIL.GetTag("ResultBG")?.SetActive(false);
+        SetCameraTarget("CAMPos_Center");
+        GameController.IsStarted = true;
+    }
+
+    /// <summary>Arms a new game; for the special-ball types the main drum's pusher runs and the main phase opens.</summary>
+    public void StartGame()
+    {
+        if (!IsSpecialBallType) return;
+        AniCon1?.SetPlayForce(0);
+        ResultNumber2 = -1;
+        isMainBallEnd = false;
+        isSecondBallEnd = false;
+        if (ColMain is not null) ColMain.Enabled = true;
+    }
+
+    public override void OnTrigger(Collider col)
+    {
+        if (ResultNumber.Count < MaxBallCount || isMainBallEnd)
+        {
+            Collect(col.Node.Name);
+            if (IsSpecialBallType && isMainBallEnd && !isSecondBallEnd) EndSpecialBallGame();
+        }
+        else if (BallShooter.Instance is { IsShooting: true })
+        {
+            if (IsSpecialBallType) EndMainPhase();
+            else
+            {
+                EndSequence();
+                HistoryControl.Instance!.SetNumber(ResultNumber, ResultNumber2);
+            }
+        }
+    }
+
+    private void Collect(string nodeName)
+    {
+        if (!int.TryParse(nodeName, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) return;
+        if (ResultNumber2 != -1 || (ResultNumber.Contains(n) && !isMainBallEnd)) return;
+        ResultNumber.Add(n);
+        if (isMainBallEnd) ResultNumber2 = n;
+        RefreshResult();
+        var position = ResultNumber.Count - 1;
+        if (position >= ObjNumberBGs.Length) return;
+        var plate = ObjNumberBGs[position];
+        plate.SetActive(true);
+        var shape = plate.GetBehaviour<ImageColorShape>();
+        if (shape is null) return;
+        var colour = GameController.GameType == GAME_TYPE.LOTTOKR ? n / 10 : isMainBallEnd ? 2 : 3;
+        shape.OriginalColor = ColorSet.GetColor("ColorSet1", colour);
+        shape.SetFlash(1);
+        SE.Play(SE_TYPE.SE, "Count", null, 1f, 1f);
+    }
+
+    private void EndSpecialBallGame()
+    {
+        AniCon2?.Animation?.Stop();
+        EndSequence();
+        isSecondBallEnd = true;
+        HistoryControl.Instance!.SetNumber(ResultNumber, ResultNumber2);
+    }
+
+    private void EndMainPhase()
+    {
+        AniCon1?.Animation?.Stop();
+        isMainBallEnd = true;
+        ZEKUTIL.GetTag("COVER2")?.SetActive(false);
+        AniCon2?.SetPlayForce(0);
+        SetCameraTarget("CAMPos_Second");
+        ResultNumber.Sort();
+        if (ColMain is not null) ColMain.Enabled = false;
+    }
+
+    private void EndSequence()
+    {
+        BallCreater.Instance!.GameStart(false);
+        BallShooter.Instance!.IsShooting = false;
+        ShowResult(GameController.PlayType);
+        GameController.SetRollCountUp();
+    }
+
+    private void ShowResult(PLAY_TYPE aType)
+    {
+        GameController.IsStarted = false;
+        ZEKUTIL.LogC("Type : ", aType.ToString());
+        if (!IsSpecialBallType) ResultNumber.Sort();
+        if (aType == PLAY_TYPE.FIVE)
+        {
+            GameController.SetResult(ResultNumber);
+            GameController.RefreshResult();
+        }
+        if (TxtResultBottom is not null) TxtResultBottom.Text = FinalLine();
+        ZEKUTIL.GetTag("ResultBG")?.SetActive(true);
+        SetCameraTarget("CAMPos_Result");
+        ShowResultButtons(aType);
+    }
+
+    private string FinalLine()
+    {
+        sb.Clear();
+        for (var position = 0; position < ResultNumber.Count; position++)
+        {
+            var n = ResultNumber[position];
+            sb.Append(GameController.GameType == GAME_TYPE.LOTTOKR
+                ? GetColoredNumber(n)
+                : ZEKUTIL.GetColoredString(n.ToString(CultureInfo.InvariantCulture), position == 5 ? GameController.SpecialBallColour : "white"));
+            sb.Append(' ');
+        }
+        return sb.ToString();
+    }
+
+    private void ShowResultButtons(PLAY_TYPE aType)
+    {
+        var returnButton = ZEKUTIL.GetTag("BTNReturn");
+        var returnWithVideo = ZEKUTIL.GetTag("BTNReturnAD");
+        if (aType == PLAY_TYPE.FIVE && GameController.Index != 5)
+        {
+            returnButton?.SetActive(false);
+            returnWithVideo?.SetActive(false);
+            StartRoutine(IEnumNextGame());
+            return;
+        }
+        returnButton?.SetActive(true);
+        if (aType != PLAY_TYPE.ONE) return;
+        adCount += 1;
+        var offerVideo = adCount > 2;
+        if (offerVideo) adCount = 0;
+        returnWithVideo?.SetActive(offerVideo);
+    }
+
+    private IEnumerator IEnumNextGame()
+    {
+        yield return new WaitSeconds(3f);
+        Init();
+        yield return new WaitSeconds(1f);
+        BallCreater.Instance!.Init();
+        StartGame();
+    }
+
+    private void RefreshResult()
+    {
+        if (TxtResult is null) Link();
+        if (TxtResult is null) return;
+        sb.Clear();
+        foreach (var n in ResultNumber) sb.Append(GetColoredNumber(n)).Append('\n');
+        TxtResult.Text = sb.ToString();
+    }
+
+    private void SetCameraTarget(string label)
+    {
+        if (Chaiser is not null) Chaiser.Target = ZEKUTIL.GetTag(label);
+    }
 
     /// <summary>A number as two digits in its display colour: by tens for the Korean lotto, grey for the 5+1 types.</summary>
     public static string GetColoredNumber(int aNum) =>
         ZEKUTIL.GetColoredString(aNum.ToString("00", CultureInfo.InvariantCulture),
-            GameController.GameType == GAME_TYPE.LOTTOKR ? colorIndexes[aNum / 10] : colorIndexes[3]);
+            GameController.GameType == GAME_TYPE.LOTTOKR ? colorIndexes[Math.Clamp(aNum / 10, 0, 5)] : colorIndexes[3]);
 }

@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace LottoMachine.Lotto.Game;
+
+/// <summary>A simple extra jet: pushes balls near its node along the node's forward direction while the jets run.</summary>
+public class DistByAddForce : Behaviour
+{
+    public float BlowArea = 0.2f;
+    public float BlowPower = 1500;
+
+    protected override void Update()
+    {
+        var shooter = BallShooter.Instance;
+        if (shooter is null || !shooter.IsShooting) return;
+        var centre = Node.Position;
+        var force = Node.Forward * Time.DeltaTime * BlowPower;
+        var balls = BallCreater.Instance!.Balls;
+        for (var i = 0; i < balls.Count; i++)
+        {
+            var ball = balls[i];
+            if (!ball.Exists()) return;
+            if (!ball.Node.TryGetBehaviour<RigidBody>(out var body)) continue;
+            if (body.Velocity.Length() > shooter.MaxVelo) continue;
+            if (Vector3.Distance(ball.Node.Position, centre) < BlowArea) body.AddForce(force);
+        }
+    }
+}

@@ -235,10 +235,12 @@ public class GameController : SingletonBehaviour<GameController>
         PlayType = PLAY_TYPE.FIVE;
         if (IsLITEVersion)
         {
-            AdsManager.Instance!.ShowRewardedAd(FIVEGameRewardEnd);
-            UAnalytics.SetEvGameStart_5();
+            // The buttons are hidden before the video is asked for: a video that is not ready answers at
+            // once, and that answer must find them hidden so that it can bring the main buttons back.
             ZEKUTIL.GetTag("MainButton")?.SetActive(false);
             ZEKUTIL.GetTag("BTN_FIVEGameAD")?.SetActive(false);
+            AdsManager.Instance!.ShowRewardedAd(FIVEGameRewardEnd);
+            UAnalytics.SetEvGameStart_5();
             return;
         }
         StartGame();

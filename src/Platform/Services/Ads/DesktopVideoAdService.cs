@@ -37,8 +37,6 @@ public sealed class DesktopVideoAdService : IVideoAdService
     /// <summary>The panel of the video being shown; none while no video plays.</summary>
     public RewardedVideoPanel? Panel { get; private set; }
 
-    public IReadOnlyList<string> Placements => placements;
-
     public void Initialize(string gameId, bool testMode)
     {
         if (IsInitialized) return;

@@ -111,7 +111,7 @@ public sealed class LiteFlowTests : IDisposable
         Assert.Equal(watched, history.ActiveSelf);
     }
 
-    [Fact(Skip = "GameController.OnStartGame_FIVE hides MainButton after the immediate not-ready answer; it must hide the buttons before asking for the video")]
+    [Fact]
     public void AFiveGameStartBeforeAnyVideoIsReadyReturnsToTheMainButtons()
     {
         lite.Controller.OnStartGame_FIVE();

@@ -36,7 +36,12 @@ internal sealed class MainTestScene(bool isLite) : SceneBuilder
         var machine = scene.CreateRoot("Machine");
         Labelled(machine, "COVER");
         Labelled(machine, "COVER2");
-        machine.AddChild("BallCreater").AddBehaviour<BallCreater>();
+        Labelled(machine, "Balls");
+        var creater = machine.AddChild("BallCreater").AddBehaviour<BallCreater>();
+        creater.ObjBall = Enumerable.Range(0, 5).Select(i => BallTemplate(machine, i)).ToArray();
+        creater.TrfGenPoses = creater.TrfGenPosesSecond = new[] { machine.AddChild("Spawn") };
+        var shooter = machine.AddChild("BallShooter").AddBehaviour<BallShooter>();
+        shooter.TrfBlowPoint = shooter.TrfBlowPoint2 = shooter.TrfShootAngle = shooter.TrfShootAngle2 = machine;
         BallResultChecker.Instance = machine.AddChild("BallResultChecker").AddBehaviour<BallResultChecker>();
 
         scene.CreateRoot("AdsManager").AddBehaviour<AdsManager>().testMode = true;
@@ -51,6 +56,14 @@ internal sealed class MainTestScene(bool isLite) : SceneBuilder
         tag.labelName = label;
         tag.IsDisableAfterLabeling = disableAfterLabeling;
         return node;
+    }
+
+    private static Node BallTemplate(Node parent, int index)
+    {
+        var template = parent.AddChild("Template" + index);
+        template.AddBehaviour<Ball>();
+        template.SetActive(false);
+        return template;
     }
 
     private static void WithText(Node node, string text) => node.AddBehaviour<Label>().Text = text;

@@ -48,12 +48,17 @@ public class BallCreater : SingletonBehaviour<BallCreater>
         if (GameController.GameType != GAME_TYPE.LOTTOKR) ZEKUTIL.GetTag("COVER2")?.SetActive(true);
     }
 
+    /// <summary>
+    /// Spawns the set of the current type: a pause, a ball, a pause, a ball … The type is read after the
+    /// first pause, when every behaviour of the scene has had its first frame.
+    /// </summary>
     private IEnumerator IEnumGen()
     {
+        yield return SpawnPause;
         var type = GameController.GameType;
         for (var n = 1; n <= MainBallCount(type); n++)
         {
-            yield return SpawnPause;
+            if (n > 1) yield return SpawnPause;
             InstantiateBall(n, false);
         }
         for (var n = 1; n <= SpecialBallCount(type); n++)

@@ -33,6 +33,9 @@ public sealed class LowLatencyAudio
 
     public int PlayingStreamCount => streams.Count(s => s.IsPlaying);
 
+    /// <summary>Whether a stream returned by <see cref="Play"/> is still sounding (or has repeats to come).</summary>
+    public bool IsPlaying(int streamId) => streams.Any(s => s.StreamId == streamId && s.IsPlaying);
+
     /// <summary>
     /// Sets the number of simultaneous streams. Loaded files stay loaded: a later call (a second user of
     /// the pool) can only raise the number, never take streams from the first.

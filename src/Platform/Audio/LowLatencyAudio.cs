@@ -141,8 +141,9 @@ public sealed class LowLatencyAudio
     internal void Pump(long frame)
     {
         foreach (var stream in streams) stream.Tick();
+        streams.RemoveAll(static s => !s.IsPlaying);
+        if (pending.Count == 0) return;
         var due = pending.Where(p => p.RequestFrame < frame).ToList();
-        if (due.Count == 0) return;
         pending.RemoveAll(p => p.RequestFrame < frame);
         foreach (var load in due) load.OnLoaded(load.FileId);
     }

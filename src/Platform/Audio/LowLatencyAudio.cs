@@ -142,7 +142,11 @@ public sealed class LowLatencyAudio
     {
         foreach (var stream in streams) stream.Tick();
         streams.RemoveAll(static s => !s.IsPlaying);
-        if (pending.Count == 0) return;
+        if (pending.Count > 0) ReportLoadsBefore(frame);
+    }
+
+    private void ReportLoadsBefore(long frame)
+    {
         var due = pending.Where(p => p.RequestFrame < frame).ToList();
         pending.RemoveAll(p => p.RequestFrame < frame);
         foreach (var load in due) load.OnLoaded(load.FileId);

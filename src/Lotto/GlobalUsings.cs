@@ -10,3 +10,4 @@ global using LottoMachine.Lotto.History;
 global using LottoMachine.Lotto.Save;
 global using LottoMachine.Lotto.Sound;
 global using LottoMachine.Platform.Rendering.Scene3D;
+global using LottoMachine.Lotto.Shell;

@@ -57,9 +57,9 @@ public sealed class AudioSource : Behaviour
 
     public void Stop() => voice?.Stop();
 
-    protected internal override void Update() => voice?.Tick();
+    protected override void Update() => voice?.Tick();
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         voice?.Dispose();
         voice = null;

@@ -5,5 +5,5 @@ internal sealed class LowLatencyAudioPump : Behaviour
 {
     public LowLatencyAudio? Pool { get; set; }
 
-    protected internal override void Update() => Pool?.Pump(World.Current.Clock.FrameCount);
+    protected override void Update() => Pool?.Pump(World.Current.Clock.FrameCount);
 }

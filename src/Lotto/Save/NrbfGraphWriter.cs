@@ -73,6 +73,12 @@ internal sealed class NrbfGraphWriter
     /// <summary>A value of a value type, written in place with a negative object id.</summary>
     public void Inline(object value, NrbfObjectShape shape) => shape.Write(value, -++lastId, this);
 
+    /// <summary>
+    /// Leaves one object id unused. The runtime's formatter takes two ids when a dictionary refers
+    /// to its array of key/value pairs; doing the same keeps every later id equal to its own.
+    /// </summary>
+    public void SkipId() => ++lastId;
+
     /// <summary>The metadata of a class record, or a record that reuses earlier metadata.</summary>
     public void ClassHeader(int objectId, NrbfClassLayout layout)
     {

@@ -141,7 +141,7 @@ internal sealed class SaveRecordReader
         CheckLength(numbers.Length);
         var values = numbers.GetArray();
         var result = new List<int>(numbers.Length);
-        result.AddRange(values.AsSpan(0, size));
+        for (int i = 0; i < size; i++) result.Add(values[i]);
         ListFields<int>.Version(result) = version;
         mapped.Add(list.Id, result);
         return result;

@@ -12,8 +12,6 @@ namespace LottoMachine.Lotto.Game;
 /// </summary>
 public class GameController : SingletonBehaviour<GameController>
 {
-    private const string PlayerDataKey = "pdata";
-
     public Dictionary<int, Ticket> WinRounds = new();
     public string OverrideGameType = ApplicationIds.PowerBall;
     public bool IsLITEVersion = true;
@@ -48,26 +46,26 @@ public class GameController : SingletonBehaviour<GameController>
 
     public static string TitleHash
     {
-        get => Preferences.GetString("fififieieiei");
-        set => Preferences.SetString("fififieieiei", value);
+        get => Preferences.GetString(PreferenceKeys.TitleHash);
+        set => Preferences.SetString(PreferenceKeys.TitleHash, value);
     }
 
     public static int GameCount
     {
-        get => Preferences.GetInt("GameCount");
-        set => Preferences.SetInt("GameCount", value);
+        get => Preferences.GetInt(PreferenceKeys.GameCount);
+        set => Preferences.SetInt(PreferenceKeys.GameCount, value);
     }
 
     public static int NeedLevelUpCount
     {
-        get => Preferences.GetInt("NeedLevelUpCount");
-        set => Preferences.SetInt("NeedLevelUpCount", value);
+        get => Preferences.GetInt(PreferenceKeys.NeedLevelUpCount);
+        set => Preferences.SetInt(PreferenceKeys.NeedLevelUpCount, value);
     }
 
     public static int Level
     {
-        get => Preferences.GetInt("Level");
-        set => Preferences.SetInt("Level", value);
+        get => Preferences.GetInt(PreferenceKeys.Level);
+        set => Preferences.SetInt(PreferenceKeys.Level, value);
     }
 
     /// <summary>The five-game results stored so far, by slot (read-only view).</summary>
@@ -85,7 +83,7 @@ public class GameController : SingletonBehaviour<GameController>
         RefreshResult();
         SetEditionButtons();
         StartRoutine(CheckReadyAward());
-        StartRoutine(CheckBGStart(Preferences.GetInt("BGMOn") == 0));
+        StartRoutine(CheckBGStart(Preferences.GetInt(PreferenceKeys.BGMOn) == 0));
         if (TitleHash == "") TitleHash = ZEKUTIL.Random(100000, 999999).ToString(CultureInfo.InvariantCulture);
         ShowLBTitle();
         SetHistoryButton();
@@ -125,13 +123,13 @@ public class GameController : SingletonBehaviour<GameController>
 
     public static void LoadPDataIfCanLoad()
     {
-        PlayerData = SaveSystem.LoadPlayerRecord(PlayerDataKey);
+        PlayerData = SaveSystem.LoadPlayerRecord(PreferenceKeys.PlayerRecord);
         ZEKUTIL.LogG("Loaded - ", PlayerData.History.Count.ToString(CultureInfo.InvariantCulture));
     }
 
     public static void SavePData()
     {
-        SaveSystem.Save(PlayerDataKey, ref PlayerData);
+        SaveSystem.Save(PreferenceKeys.PlayerRecord, ref PlayerData);
         ZEKUTIL.LogG("Saved - ", PlayerData.History.Count.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -153,8 +151,8 @@ public class GameController : SingletonBehaviour<GameController>
                 HistoryControl.Instance!.Node.SetActive(false);
                 break;
             case "BTN_Bgm":
-                var on = Preferences.GetInt("BGMOn") == 0 ? 1 : 0;
-                Preferences.SetInt("BGMOn", on);
+                var on = Preferences.GetInt(PreferenceKeys.BGMOn) == 0 ? 1 : 0;
+                Preferences.SetInt(PreferenceKeys.BGMOn, on);
                 StartRoutine(CheckBGStart(on == 0));
                 RefreshBGMButton();
                 break;
@@ -171,7 +169,7 @@ public class GameController : SingletonBehaviour<GameController>
     }
 
     public void RefreshBGMButton() =>
-        ZEKUTIL.GetText(ZEKUTIL.GetTag("BTN_Bgm"), "Text")!.Text = Preferences.GetInt("BGMOn") != 0 ? "BGM\nOFF" : "BGM\nON";
+        ZEKUTIL.GetText(ZEKUTIL.GetTag("BTN_Bgm"), "Text")!.Text = Preferences.GetInt(PreferenceKeys.BGMOn) != 0 ? "BGM\nOFF" : "BGM\nON";
 
     private IEnumerator CheckBGStart(bool _isOn)
     {

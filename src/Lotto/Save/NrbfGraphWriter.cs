@@ -1,0 +1,105 @@
+namespace LottoMachine.Lotto.Save;
+
+/// <summary>
+/// Writes an object graph as one message. The root is written first; every other object is
+/// written once, after the root, in the order it was first referenced (members refer to it by a
+/// member reference). Strings are written inline where first met, value types inline with a
+/// negative object id. The metadata of a class is written with its first record and reused by
+/// later records of the same class name and the same members.
+/// </summary>
+internal sealed class NrbfGraphWriter
+{
+    private readonly string libraryName;
+    private readonly NrbfRecordWriter records = new();
+    private readonly Dictionary<object, int> ids = new(ReferenceEqualityComparer.Instance);
+    private readonly Queue<(object Value, NrbfObjectShape Shape, int Id)> pending = new();
+    private readonly Dictionary<string, (int Id, NrbfClassLayout Layout)> metadata = new();
+    private int lastId;
+    private int libraryId;
+
+    private NrbfGraphWriter(string libraryName) => this.libraryName = libraryName;
+
+    /// <summary>The message for <paramref name="root"/>, padded to its buffer's capacity.</summary>
+    public static byte[] WriteMessage(object root, NrbfObjectShape rootShape, string libraryName)
+    {
+        var writer = new NrbfGraphWriter(libraryName);
+        writer.WriteAll(root, rootShape);
+        return writer.records.ToPaddedArray();
+    }
+
+    public NrbfRecordWriter Records => records;
+
+    private void WriteAll(object root, NrbfObjectShape rootShape)
+    {
+        int rootId = ++lastId;
+        ids.Add(root, rootId);
+        records.Header(rootId);
+        rootShape.Write(root, rootId, this);
+        while (pending.TryDequeue(out var next)) next.Shape.Write(next.Value, next.Id, this);
+        records.End();
+    }
+
+    /// <summary>A member that refers to an object: a null record, or a reference to the object's record.</summary>
+    public void Reference(object? value, NrbfObjectShape shape)
+    {
+        if (value is null) { records.Nulls(1); return; }
+        if (!ids.TryGetValue(value, out int id))
+        {
+            id = ++lastId;
+            ids.Add(value, id);
+            pending.Enqueue((value, shape, id));
+        }
+        records.Reference(id);
+    }
+
+    /// <summary>A reference to an object made for this message only (never shared with another member).</summary>
+    public void FreshReference(object value, NrbfObjectShape shape)
+    {
+        int id = ++lastId;
+        pending.Enqueue((value, shape, id));
+        records.Reference(id);
+    }
+
+    /// <summary>A string member: inline the first time, a reference to that record afterwards.</summary>
+    public void String(string? value)
+    {
+        if (value is null) { records.Nulls(1); return; }
+        if (ids.TryGetValue(value, out int id)) { records.Reference(id); return; }
+        id = ++lastId;
+        ids.Add(value, id);
+        records.ObjectString(id, value);
+    }
+
+    /// <summary>A value of a value type, written in place with a negative object id.</summary>
+    public void Inline(object value, NrbfObjectShape shape) => shape.Write(value, -++lastId, this);
+
+    /// <summary>
+    /// Leaves one object id unused. The runtime's formatter takes two ids when a dictionary refers
+    /// to its array of key/value pairs; doing the same keeps every later id equal to its own.
+    /// </summary>
+    public void SkipId() => ++lastId;
+
+    /// <summary>The metadata of a class record, or a record that reuses earlier metadata.</summary>
+    public void ClassHeader(int objectId, NrbfClassLayout layout)
+    {
+        if (metadata.TryGetValue(layout.Name, out var known) && ReferenceEquals(known.Layout, layout))
+        {
+            records.ClassReusingMetadata(objectId, known.Id);
+            return;
+        }
+        int library = layout.NeedsLibrary ? Library() : 0;
+        records.ClassWithMembers(objectId, layout, library);
+        metadata.TryAdd(layout.Name, (objectId, layout));
+    }
+
+    /// <summary>The object id of the application's library, writing its record on first use.</summary>
+    public int Library()
+    {
+        if (libraryId == 0)
+        {
+            libraryId = ++lastId;
+            records.Library(libraryId, libraryName);
+        }
+        return libraryId;
+    }
+}

@@ -1,0 +1,173 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace LottoMachine.Lotto.Save;
+
+/// <summary>
+/// Writes the records of one binary object-graph message (MS-NRBF) into a memory buffer that
+/// grows like a memory stream's: 256 bytes at the first write, doubling whenever a write needs
+/// more room. <see cref="ToPaddedArray"/> hands out the whole buffer, zero padding included.
+/// </summary>
+internal sealed class NrbfRecordWriter
+{
+    private const byte HeaderRecord = 0x00, ClassWithId = 0x01, SystemClassWithMembersAndTypes = 0x04,
+        ClassWithMembersAndTypes = 0x05, BinaryObjectString = 0x06, BinaryArray = 0x07,
+        MemberReference = 0x09, ObjectNull = 0x0A, MessageEnd = 0x0B, BinaryLibrary = 0x0C,
+        ObjectNullMultiple256 = 0x0D, ObjectNullMultiple = 0x0E, ArraySinglePrimitive = 0x0F;
+    private const byte SingleArray = 0;
+    private const int FirstCapacity = 256;
+
+    private byte[] buffer = [];
+    private int length;
+
+    public int Length => length;
+
+    /// <summary>The buffer as a memory stream would hold it: every byte written, then zeros to its capacity.</summary>
+    public byte[] ToPaddedArray() => buffer;
+
+    public ReadOnlySpan<byte> Written => buffer.AsSpan(0, length);
+
+    public void Header(int rootId)
+    {
+        Byte(HeaderRecord);
+        Int32(rootId);
+        Int32(-1);
+        Int32(1);
+        Int32(0);
+    }
+
+    public void Library(int libraryId, string name)
+    {
+        Byte(BinaryLibrary);
+        Int32(libraryId);
+        String(name);
+    }
+
+    public void ClassWithMembers(int objectId, NrbfClassLayout layout, int libraryId)
+    {
+        Byte(layout.IsSystemClass ? SystemClassWithMembersAndTypes : ClassWithMembersAndTypes);
+        Int32(objectId);
+        String(layout.Name);
+        Int32(layout.MemberNames.Count);
+        foreach (var name in layout.MemberNames) String(name);
+        foreach (var type in layout.MemberTypes) Byte(type.BinaryType);
+        foreach (var type in layout.MemberTypes) AdditionalInfo(type, libraryId);
+        if (!layout.IsSystemClass) Int32(libraryId);
+    }
+
+    public void ClassReusingMetadata(int objectId, int metadataId)
+    {
+        Byte(ClassWithId);
+        Int32(objectId);
+        Int32(metadataId);
+    }
+
+    public void ObjectString(int objectId, string value)
+    {
+        Byte(BinaryObjectString);
+        Int32(objectId);
+        String(value);
+    }
+
+    public void Reference(int idRef)
+    {
+        Byte(MemberReference);
+        Int32(idRef);
+    }
+
+    /// <summary>A run of null entries: one null, a short run, or a long run.</summary>
+    public void Nulls(int count)
+    {
+        if (count == 1) Byte(ObjectNull);
+        else if (count < 256) { Byte(ObjectNullMultiple256); Byte((byte)count); }
+        else { Byte(ObjectNullMultiple); Int32(count); }
+    }
+
+    public void ArrayOfClass(int objectId, int length, NrbfMemberType elementType, int libraryId)
+    {
+        Byte(BinaryArray);
+        Int32(objectId);
+        Byte(SingleArray);
+        Int32(1);
+        Int32(length);
+        Byte(elementType.BinaryType);
+        AdditionalInfo(elementType, libraryId);
+    }
+
+    /// <summary>A single-dimension array of int32: <paramref name="items"/> and then zeros up to <paramref name="arrayLength"/>.</summary>
+    public void Int32Array(int objectId, ReadOnlySpan<int> items, int arrayLength)
+    {
+        Byte(ArraySinglePrimitive);
+        Int32(objectId);
+        Int32(arrayLength);
+        Byte((byte)NrbfPrimitive.Int32);
+        var bytes = Reserve(arrayLength * sizeof(int));
+        if (BitConverter.IsLittleEndian)
+            MemoryMarshal.AsBytes(items).CopyTo(bytes);
+        else
+            for (int i = 0; i < items.Length; i++) BinaryPrimitives.WriteInt32LittleEndian(bytes[(i * 4)..], items[i]);
+        bytes[(items.Length * sizeof(int))..].Clear();
+    }
+
+    public void End() => Byte(MessageEnd);
+
+    public void Byte(byte value) => Reserve(1)[0] = value;
+    public void Boolean(bool value) => Byte(value ? (byte)1 : (byte)0);
+    public void Int32(int value) => BinaryPrimitives.WriteInt32LittleEndian(Reserve(4), value);
+    public void Int64(long value) => BinaryPrimitives.WriteInt64LittleEndian(Reserve(8), value);
+    public void Single(float value) => BinaryPrimitives.WriteSingleLittleEndian(Reserve(4), value);
+
+    /// <summary>A date-time: 62 bits of ticks and the kind in the top two bits.</summary>
+    public void DateTime(DateTime value) => Int64(value.Ticks | ((long)value.Kind << 62));
+
+    /// <summary>A length-prefixed UTF-8 string (7-bit encoded length).</summary>
+    public void String(string value)
+    {
+        int byteCount = Encoding.UTF8.GetByteCount(value);
+        uint rest = (uint)byteCount;
+        while (rest >= 0x80) { Byte((byte)(rest | 0x80)); rest >>= 7; }
+        Byte((byte)rest);
+        Encoding.UTF8.GetBytes(value, Reserve(byteCount));
+    }
+
+    private void AdditionalInfo(NrbfMemberType type, int libraryId)
+    {
+        switch (type.BinaryType)
+        {
+            case NrbfMemberType.Primitive:
+            case NrbfMemberType.PrimitiveArray:
+                Byte(type.PrimitiveType);
+                break;
+            case NrbfMemberType.SystemClass:
+                String(type.ClassName!);
+                break;
+            case NrbfMemberType.Class:
+                String(type.ClassName!);
+                Int32(libraryId);
+                break;
+        }
+    }
+
+    private Span<byte> Reserve(int count)
+    {
+        int end = length + count;
+        if (end > buffer.Length) Grow(end);
+        var span = buffer.AsSpan(length, count);
+        length = end;
+        return span;
+    }
+
+    private void Grow(int needed)
+    {
+        int capacity = Math.Max(buffer.Length, FirstCapacity / 2);
+        while (capacity < needed)
+        {
+            if (capacity > Array.MaxLength / 2) throw new InvalidOperationException("The record is too large to save.");
+            capacity *= 2;
+        }
+        var grown = new byte[capacity];
+        buffer.AsSpan(0, length).CopyTo(grown);
+        buffer = grown;
+    }
+}

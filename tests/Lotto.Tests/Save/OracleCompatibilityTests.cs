@@ -1,0 +1,108 @@
+using LottoMachine.Lotto.Game;
+using LottoMachine.Lotto.Save;
+
+namespace LottoMachine.Lotto.Tests.Save;
+
+public class OracleCompatibilityTests
+{
+    private readonly SaveSerializer serializer = new();
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(9)]
+    public void PlayerRecordBytesEqualBinaryFormatters(int tickets)
+    {
+        var record = SampleRecords.Player(tickets);
+
+        var ours = serializer.Serialize(record);
+        var oracle = Oracle.Serialize(record);
+
+        Assert.Equal(Convert.ToHexString(oracle), Convert.ToHexString(ours.AsSpan(0, oracle.Length)));
+        Assert.All(ours.AsSpan(oracle.Length).ToArray(), b => Assert.Equal(0, b));
+    }
+
+    [Fact]
+    public void SharedNumberListsAndEmptyListsAreWrittenLikeBinaryFormatter()
+    {
+        var record = SampleRecords.Player(2);
+        record.History[1].Numbers = record.History[0].Numbers;
+        record.History.Add(new LottoMachine.Lotto.History.Ticket(1200, [], -1));
+        record.History.Add(new LottoMachine.Lotto.History.Ticket(1200, [], -1));
+        record.History.Add(null!);
+        record.History.RemoveAt(0);
+
+        var oracle = Oracle.Serialize(record);
+
+        Assert.Equal(Convert.ToHexString(oracle), Convert.ToHexString(serializer.Serialize(record).AsSpan(0, oracle.Length)));
+    }
+
+    public static TheoryData<string, object> Records() => new()
+    {
+        { "player", SampleRecords.Player(4) },
+        { "device", SampleRecords.Device() },
+        { "config", SampleRecords.Config() },
+        { "container", new SaveDataContainer { Pdata = SampleRecords.Player(3), Ddata = SampleRecords.Device(), Cdata = SampleRecords.Config() } },
+        { "container with absent device", new SaveDataContainer { Pdata = SampleRecords.Player(1), Cdata = new ConfigData() } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Records))]
+    public void BinaryFormatterReadsWhatWeWrite(string name, object record)
+    {
+        var read = Oracle.Deserialize(Write(record));
+
+        Assert.Equal(record.GetType().Name, read.GetType().Name);
+        RecordGraph.AssertEqual(record, read, name);
+    }
+
+    [Theory]
+    [MemberData(nameof(Records))]
+    public void WeReadWhatBinaryFormatterWrites(string name, object record)
+    {
+        var bytes = Oracle.Serialize(record);
+
+        RecordGraph.AssertEqual(record, Read(record.GetType(), bytes), name);
+    }
+
+    [Fact]
+    public void MapsAreLaidOutLikeBinaryFormatters()
+    {
+        var record = SampleRecords.Config();
+        var oracle = Oracle.Serialize(record);
+
+        Assert.Equal(Convert.ToHexString(oracle), Convert.ToHexString(serializer.Serialize(record).AsSpan(0, oracle.Length)));
+    }
+
+    private byte[] Write(object record) => record switch
+    {
+        PlayerData p => serializer.Serialize(p),
+        DeviceData d => serializer.Serialize(d),
+        ConfigData c => serializer.Serialize(c),
+        SaveDataContainer s => serializer.Serialize(s),
+        _ => throw new ArgumentException(record.GetType().Name),
+    };
+
+    private object? Read(Type type, byte[] bytes)
+    {
+        object? record = null;
+        string problem = "";
+        bool ok = type.Name switch
+        {
+            nameof(PlayerData) => Read<PlayerData>(bytes, ref record, ref problem),
+            nameof(DeviceData) => Read<DeviceData>(bytes, ref record, ref problem),
+            nameof(ConfigData) => Read<ConfigData>(bytes, ref record, ref problem),
+            _ => Read<SaveDataContainer>(bytes, ref record, ref problem),
+        };
+        Assert.True(ok, problem);
+        return record;
+    }
+
+    private bool Read<T>(byte[] bytes, ref object? record, ref string problem) where T : class
+    {
+        bool ok = serializer.TryRead<T>(bytes, out var typed, out problem);
+        record = typed;
+        return ok;
+    }
+}

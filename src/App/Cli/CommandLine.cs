@@ -11,6 +11,8 @@ internal static class CommandLine
         var root = new RootCommand("Lotto Machine: a lottery number generator presented as a physical draw machine");
         var run = RunCommand.Create();
         root.Subcommands.Add(run);
+        root.Subcommands.Add(TransferCommands.CreateImport());
+        root.Subcommands.Add(TransferCommands.CreateExport());
         foreach (var option in run.Options) root.Options.Add(option);
         root.SetAction(result => RunCommand.Execute(result));
         return root;

@@ -25,25 +25,29 @@ public static class RichText
         while (i < text.Length)
         {
             var close = text[i] == '<' ? text.IndexOf('>', i + 1) : -1;
-            if (close > 0 && TryApplyTag(text.AsSpan(i + 1, close - i - 1), open, out var changed))
+            if (close > 0)
             {
-                if (changed) Flush(runs, pending, open);
-                i = close + 1;
-                continue;
+                var style = StyleOf(open);
+                if (TryApplyTag(text.AsSpan(i + 1, close - i - 1), open))
+                {
+                    Flush(runs, pending, style);
+                    i = close + 1;
+                    continue;
+                }
             }
             pending.Append(text[i++]);
         }
-        Flush(runs, pending, open);
+        Flush(runs, pending, StyleOf(open));
         return runs;
     }
 
     /// <summary>The text without the markup that <see cref="Parse"/> recognises.</summary>
     public static string StripTags(string? text) => string.Concat(Parse(text).Select(r => r.Text));
 
-    private static void Flush(List<TextRun> runs, StringBuilder pending, List<OpenTag> open)
+    private static void Flush(List<TextRun> runs, StringBuilder pending, TextRun style)
     {
         if (pending.Length == 0) return;
-        runs.Add(StyleOf(open) with { Text = pending.ToString() });
+        runs.Add(style with { Text = pending.ToString() });
         pending.Clear();
     }
 
@@ -61,9 +65,8 @@ public static class RichText
         return run;
     }
 
-    private static bool TryApplyTag(ReadOnlySpan<char> tag, List<OpenTag> open, out bool changed)
+    private static bool TryApplyTag(ReadOnlySpan<char> tag, List<OpenTag> open)
     {
-        changed = true;
         if (tag.Length > 1 && tag[0] == '/') return TryClose(tag[1..], open);
         if (tag.SequenceEqual("b")) { open.Add(new OpenTag(TagKind.Bold, default, 0)); return true; }
         if (tag.SequenceEqual("i")) { open.Add(new OpenTag(TagKind.Italic, default, 0)); return true; }
@@ -77,7 +80,6 @@ public static class RichText
             open.Add(new OpenTag(TagKind.Size, default, size));
             return true;
         }
-        changed = false;
         return false;
     }
 

@@ -84,7 +84,7 @@ public class DesktopVideoAdServiceTests
         service.Show(Rewarded);
         var root = service.Panel!.Node;
 
-        Assert.Equal(RewardedVideoPanelView.SortingOrder, root.GetBehaviour<Canvas>()!.SortingOrder);
+        Assert.Equal(RewardedVideoPanelView.SortingOrder, root.GetBehaviour<Canvas>()!.SortOrder);
         Assert.NotNull(root.Find("Backdrop")!.GetBehaviour<Image>());
         Assert.Contains(RewardedVideoPanelView.Title, root.Find("Title")!.GetBehaviour<Label>()!.Text);
         Assert.Equal("Skip", root.Find("Skip/Text")!.GetBehaviour<Label>()!.Text);

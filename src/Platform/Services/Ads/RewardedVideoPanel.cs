@@ -29,7 +29,7 @@ public sealed class RewardedVideoPanel : Behaviour
         panel.Remaining = seconds;
         panel.view = new RewardedVideoPanelView(root);
         panel.view.ShowRemaining(seconds);
-        panel.view.SkipButton.OnClick += panel.Skip;
+        panel.view.SkipButton.OnClick.AddListener(panel.Skip);
         return panel;
     }
 

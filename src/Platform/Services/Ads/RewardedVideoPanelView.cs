@@ -1,3 +1,4 @@
+using System.Numerics;
 using LottoMachine.Platform.Ui;
 
 namespace LottoMachine.Platform.Services.Ads;
@@ -18,13 +19,26 @@ public sealed class RewardedVideoPanelView
 
     public RewardedVideoPanelView(Node root)
     {
-        root.AddBehaviour<Canvas>().SortingOrder = SortingOrder;
-        root.AddChild("Backdrop").AddBehaviour<Image>().Color = Backdrop;
-        root.AddChild("Title").AddBehaviour<Label>().Text = "<size=72>" + Title + "</size>";
-        Countdown = root.AddChild("Countdown").AddBehaviour<Label>();
-        var skip = root.AddChild("Skip");
-        skip.AddBehaviour<Image>().Color = SkipFace;
-        skip.AddChild("Text").AddBehaviour<Label>().Text = "Skip";
+        root.AddBehaviour<Canvas>().SortOrder = SortingOrder;
+        root.Rect().Stretch();
+        // The backdrop takes every hit, so nothing behind the video can be pressed while it plays.
+        root.AddUiChild("Backdrop").Stretch().Node.AddBehaviour<Image>().Color = Backdrop;
+        var title = root.AddUiChild("Title", new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(1000, 120)).Node.AddBehaviour<Label>();
+        title.Text = "<size=72>" + Title + "</size>";
+        title.HorizontalAlignment = HorizontalAlignment.Center;
+        Countdown = root.AddUiChild("Countdown", new Vector2(0.5f, 0.48f), Vector2.Zero, new Vector2(1000, 90)).Node.AddBehaviour<Label>();
+        Countdown.FontSize = 56;
+        Countdown.HorizontalAlignment = HorizontalAlignment.Center;
+        Countdown.Color = new Color(0.8f, 0.82f, 0.9f);
+        var skip = root.AddUiChild("Skip", new Vector2(0.5f, 0.85f), Vector2.Zero, new Vector2(360, 130)).Node;
+        var face = skip.AddBehaviour<Image>();
+        face.Color = SkipFace;
+        face.CornerRadius = 40;
+        var caption = skip.AddUiChild("Text").Stretch().Node.AddBehaviour<Label>();
+        caption.Text = "Skip";
+        caption.FontSize = 60;
+        caption.HorizontalAlignment = HorizontalAlignment.Center;
+        caption.VerticalAlignment = VerticalAlignment.Middle;
         SkipButton = skip.AddBehaviour<Button>();
     }
 

@@ -1,0 +1,26 @@
+using System.Runtime.CompilerServices;
+
+namespace LottoMachine.Platform.Rendering;
+
+/// <summary>The render passes of one world, drawn in the order they were added, before the UI.</summary>
+public sealed class RenderPipeline
+{
+    private static readonly ConditionalWeakTable<World, RenderPipeline> Pipelines = new();
+    private readonly List<IRenderPass> passes = new();
+
+    public static RenderPipeline Of(World world) => Pipelines.GetValue(world, static _ => new RenderPipeline());
+
+    public IReadOnlyList<IRenderPass> Passes => passes;
+
+    public void Add(IRenderPass pass)
+    {
+        if (!passes.Contains(pass)) passes.Add(pass);
+    }
+
+    public void Remove(IRenderPass pass) => passes.Remove(pass);
+
+    internal void Draw(World world, int width, int height)
+    {
+        foreach (var pass in passes.ToArray()) pass.Draw3D(world, width, height);
+    }
+}

@@ -1,0 +1,204 @@
+using System.Diagnostics;
+using System.Numerics;
+using LottoMachine.Platform.Diagnostics;
+using LottoMachine.Platform.Ui;
+using Raylib_cs;
+
+namespace LottoMachine.Platform.Rendering;
+
+/// <summary>
+/// Runs a world in a raylib window: each frame it writes the input (mouse in canvas pixels), runs the world's
+/// frame, and in the world's render step draws the render passes and then every canvas's UI into the canvas
+/// target (1080 × 1920 canvas pixels × <see cref="WindowOptions.RenderScale"/>), which it shows letter-boxed in
+/// the window. It never touches raylib without a display. At the end it writes the screenshot, sends the
+/// application-quit hooks and closes the window.
+/// </summary>
+public sealed class WindowHost
+{
+    private readonly World world;
+    private readonly WindowOptions options;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly List<double> workTimes = new();
+    private FontAtlas font = null!;
+    private TextureCache textures = null!;
+    private RaylibUiPainter painter = null!;
+    private UiDisplayList displayList = null!;
+    private RenderTexture2D target;
+    private double firstFrameSeconds = -1, processFirstFrameSeconds;
+
+    private WindowHost(World world, WindowOptions options)
+    {
+        this.world = world;
+        this.options = options;
+    }
+
+    /// <summary>Runs the window until it is closed or the time is up; false with the reason when it cannot open.</summary>
+    public static bool TryRun(World world, WindowOptions options, out string error)
+    {
+        var result = Run(world, options);
+        error = result.Error ?? "";
+        return result.Succeeded;
+    }
+
+    /// <summary>Runs the window until it is closed or the time is up, and reports what it measured.</summary>
+    public static WindowRunResult Run(World world, WindowOptions options)
+    {
+        if (!DisplayProbe.HasDisplay(out var reason)) return new WindowRunResult { Error = reason };
+        return new WindowHost(world, options).RunWindow();
+    }
+
+    private int TargetWidth => Math.Max(1, (int)MathF.Round(Canvas.DefaultReferenceWidth * options.RenderScale));
+    private int TargetHeight => Math.Max(1, (int)MathF.Round(Canvas.DefaultReferenceHeight * options.RenderScale));
+
+    private WindowRunResult RunWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.Msaa ? ConfigFlags.Msaa4xHint : 0));
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady()) return new WindowRunResult { Error = "The window could not be opened" };
+        Raylib.SetExitKey(KeyboardKey.Null);
+        try
+        {
+            Open();
+            var frames = Loop(out var screenshot);
+            world.Quit();
+            return Report(frames, screenshot);
+        }
+        finally { Close(); }
+    }
+
+    private void Open()
+    {
+        font = FontAtlas.Create();
+        textures = new TextureCache();
+        painter = new RaylibUiPainter(font, textures) { Scale = options.RenderScale };
+        displayList = new UiDisplayList();
+        TextMetrics.Current = font;
+        target = Raylib.LoadRenderTexture(TargetWidth, TargetHeight);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        world.Screen.Width = Canvas.DefaultReferenceWidth;
+        world.Screen.Height = Canvas.DefaultReferenceHeight;
+        world.Render = DrawCanvas;
+    }
+
+    private long Loop(out string? screenshot)
+    {
+        screenshot = null;
+        long frames = 0;
+        var fps = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            fps = ApplyTargetFps(fps);
+            var workStart = clock.Elapsed.TotalSeconds;
+            var letterbox = CurrentLetterbox();
+            InputMapper.Update(world.Input, letterbox);
+            var deltaTime = frames == 0 ? 1f / Math.Max(1, fps) : Math.Min(Raylib.GetFrameTime(), options.MaxFrameTime);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            world.Frame(deltaTime);
+            Present(letterbox);
+            var last = TimeIsUp();
+            if (last && options.ScreenshotPath is { } path) screenshot = WriteScreenshot(path);
+            workTimes.Add((clock.Elapsed.TotalSeconds - workStart) * 1000);
+            Raylib.EndDrawing();
+            frames++;
+            if (firstFrameSeconds < 0) MarkFirstFrame();
+            if (last) break;
+        }
+        return frames;
+    }
+
+    private int ApplyTargetFps(int current)
+    {
+        var wanted = world.Screen.TargetFrameRate > 0 ? world.Screen.TargetFrameRate : options.TargetFps;
+        if (wanted != current) Raylib.SetTargetFPS(wanted);
+        return wanted;
+    }
+
+    private bool TimeIsUp() => options.QuitAfterSeconds is { } seconds && clock.Elapsed.TotalSeconds >= seconds;
+
+    private void MarkFirstFrame()
+    {
+        firstFrameSeconds = clock.Elapsed.TotalSeconds;
+        processFirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+    }
+
+    private static Letterbox CurrentLetterbox() =>
+        Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Canvas.DefaultReferenceWidth, Canvas.DefaultReferenceHeight);
+
+    /// <summary>The world's render step: 3D passes, then the UI, into the canvas target.</summary>
+    private void DrawCanvas()
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(RaylibUiPainter.ToRaylib(options.Background));
+        RenderPipeline.Of(world).Draw(world, TargetWidth, TargetHeight);
+        DrawUi();
+        Raylib.EndTextureMode();
+    }
+
+    private void DrawUi()
+    {
+        displayList.Build(world);
+        foreach (var item in displayList.Items)
+            if (item.Graphic is Label label) RequireGlyphs(label);
+        font.CommitGrowth();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(options.RenderScale, options.RenderScale, 1);
+        displayList.Paint(painter);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
+    }
+
+    private void RequireGlyphs(Label label)
+    {
+        if (string.IsNullOrEmpty(label.Text)) return;
+        font.Require(label.RichText ? RichText.StripTags(label.Text) : label.Text);
+    }
+
+    private void Present(Letterbox letterbox)
+    {
+        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+        var destination = new Rectangle(letterbox.Offset.X, letterbox.Offset.Y, letterbox.Size.X, letterbox.Size.Y);
+        Raylib.DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0, Raylib_cs.Color.White);
+    }
+
+    private string? WriteScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        var written = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (!written) PlatformLog.Warning($"The screenshot could not be written to \"{full}\"");
+        return written ? full : null;
+    }
+
+    private WindowRunResult Report(long frames, string? screenshot)
+    {
+        var sorted = workTimes.Skip(1).OrderBy(t => t).ToArray();
+        double Percentile(double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
+        var running = clock.Elapsed.TotalSeconds - firstFrameSeconds;
+        return new WindowRunResult
+        {
+            StartupSeconds = firstFrameSeconds,
+            ProcessStartupSeconds = processFirstFrameSeconds,
+            Frames = frames,
+            MeanFrameMilliseconds = frames > 1 ? running * 1000 / (frames - 1) : 0,
+            MedianWorkMilliseconds = Percentile(0.5),
+            P95WorkMilliseconds = Percentile(0.95),
+            ScreenshotWritten = screenshot,
+        };
+    }
+
+    private void Close()
+    {
+        world.Render = null;
+        TextMetrics.Current = ApproximateGlyphMetrics.Instance;
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        textures?.Dispose();
+        font?.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,30 @@
+namespace LottoMachine.Platform.Rendering;
+
+/// <summary>How a window run went: an error when the window could not open, and what the host measured.</summary>
+public sealed record WindowRunResult
+{
+    public bool Succeeded => Error is null;
+    public string? Error { get; init; }
+
+    /// <summary>From the call of the host to the end of the first drawn frame, in seconds.</summary>
+    public double StartupSeconds { get; init; }
+
+    /// <summary>From the start of the process to the end of the first drawn frame, in seconds.</summary>
+    public double ProcessStartupSeconds { get; init; }
+
+    public long Frames { get; init; }
+
+    /// <summary>Mean time between frames (the frame rate's inverse), in milliseconds.</summary>
+    public double MeanFrameMilliseconds { get; init; }
+
+    /// <summary>Median and 95th percentile of the work of a frame (world, drawing, without the wait for the next frame).</summary>
+    public double MedianWorkMilliseconds { get; init; }
+    public double P95WorkMilliseconds { get; init; }
+
+    public string? ScreenshotWritten { get; init; }
+
+    public override string ToString() => Succeeded
+        ? $"startup {StartupSeconds * 1000:0} ms (process {ProcessStartupSeconds * 1000:0} ms), {Frames} frames, " +
+          $"{MeanFrameMilliseconds:0.00} ms/frame, work median {MedianWorkMilliseconds:0.00} ms, p95 {P95WorkMilliseconds:0.00} ms"
+        : $"window not opened: {Error}";
+}

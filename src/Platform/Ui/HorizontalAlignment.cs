@@ -1,0 +1,3 @@
+namespace LottoMachine.Platform.Ui;
+
+public enum HorizontalAlignment { Left, Center, Right }

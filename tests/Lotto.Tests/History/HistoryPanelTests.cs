@@ -1,7 +1,4 @@
-using LottoMachine.Lotto.Framework;
-using LottoMachine.Lotto.Game;
 using LottoMachine.Lotto.History;
-using LottoMachine.Platform;
 using LottoMachine.Platform.Storage;
 using LottoMachine.Platform.Ui;
 

@@ -1,10 +1,4 @@
-using LottoMachine.Lotto.Framework;
-using LottoMachine.Lotto.Game;
 using LottoMachine.Lotto.History;
-using LottoMachine.Platform.Diagnostics;
-using LottoMachine.Platform.Services;
-using LottoMachine.Platform.Storage;
-using LottoMachine.Platform;
 
 namespace LottoMachine.Lotto.Tests.History;
 

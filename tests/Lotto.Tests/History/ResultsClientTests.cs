@@ -1,11 +1,6 @@
-using LottoMachine.Lotto.Framework;
 using LottoMachine.Lotto.Game;
 using LottoMachine.Lotto.History;
-using LottoMachine.Platform.Diagnostics;
 using LottoMachine.Platform.Net;
-using LottoMachine.Platform.Services;
-using LottoMachine.Platform.Storage;
-using LottoMachine.Platform;
 
 namespace LottoMachine.Lotto.Tests.History;
 

@@ -1,8 +1,5 @@
 using System.Globalization;
-using LottoMachine.Lotto.Game;
 using LottoMachine.Lotto.History;
-using LottoMachine.Platform.Services;
-using LottoMachine.Platform.Storage;
 
 namespace LottoMachine.Lotto.Tests.History;
 

@@ -45,4 +45,20 @@ public sealed class HeadlessHost
         }
         return true;
     }
+
+    /// <summary>
+    /// Runs frames, pausing a millisecond between them, until the condition holds: for waits on the world
+    /// outside the program (web requests), which take real time. False when the real-time limit passed first.
+    /// </summary>
+    public bool RunUntilRealTime(Func<bool> condition, TimeSpan realTimeLimit)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed >= realTimeLimit) return false;
+            World.Frame(FrameTime);
+            if (!condition()) Thread.Sleep(1);
+        }
+        return true;
+    }
 }

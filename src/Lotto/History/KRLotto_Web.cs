@@ -1,0 +1,103 @@
+using System.Collections;
+using System.Globalization;
+using LottoMachine.Platform.Net;
+using LottoMachine.Platform.Ui;
+
+namespace LottoMachine.Lotto.History;
+
+/// <summary>
+/// The client of the operator's results service: works out the current round from the device clock,
+/// fetches the newest three results at start-up and any round the history asks for, shows them in
+/// <see cref="TxtLottoResult"/> and adds them to the game controller's map of official results.
+/// </summary>
+public class KRLotto_Web : SingletonBehaviour<KRLotto_Web>
+{
+    public const string DefaultResultsEndpoint = "https://www.dhlottery.co.kr/common.do?method=getLottoNumber&drwNo=";
+    public const double RoundLengthMilliseconds = 604_800_000;
+    public static readonly DateTime FirstRoundReference = new(2002, 12, 7, 23, 59, 59);
+    private const int StartUpRounds = 3;
+
+    /// <summary>The endpoint base up to the "=": the round number in decimal is appended. Set by the command line.</summary>
+    public static string ResultsEndpoint { get; set; } = DefaultResultsEndpoint;
+
+    public Label? TxtLottoResult;
+    public List<LottoResultInfo> Results = new();
+
+    /// <summary>The start-up check started at the first frame; done once its requests have ended.</summary>
+    internal Routine? StartUpCheck { get; private set; }
+
+    protected override void Start() => StartUpCheck = StartRoutine(CheckRound());
+
+    /// <summary>Whole weeks since the first draw's reference instant, plus one, by the device clock.</summary>
+    public int GetNextEpisodeBasedonDate()
+    {
+        var ms = (DeviceClock.Now - FirstRoundReference).TotalMilliseconds;
+        var weeks = (int)(ms / RoundLengthMilliseconds);
+        var msText = ms.ToString(CultureInfo.InvariantCulture);
+        ZEKUTIL.LogC("diff : ", msText);
+        ZEKUTIL.LogC("RES:", Decimal(weeks + 1), ", diff : ", msText, " / ",
+            RoundLengthMilliseconds.ToString(CultureInfo.InvariantCulture), " = ", Decimal(weeks));
+        return weeks + 1;
+    }
+
+    /// <summary>Fetches the newest round and the two before it, one after the other; the first result sets the history's round.</summary>
+    private IEnumerator CheckRound()
+    {
+        var nowRes = GetNextEpisodeBasedonDate();
+        LottoResultInfo? newest = null;
+        yield return FetchRound(nowRes, info => { newest = info; Store(info); });
+        if (newest is null) yield break;
+        HistoryControl.Instance?.Init(newest.drwNo + 1);
+        for (var i = 1; i < StartUpRounds; i++) yield return RequestLastEpi(nowRes - i);
+    }
+
+    /// <summary>Fetches the result of round aNum; when one exists it is shown and added to the official results before this ends.</summary>
+    public IEnumerator RequestLastEpi(int aNum) => FetchRound(aNum, Store);
+
+    /// <summary>
+    /// Requests round aNum from the results service and hands a result to onResult. A failure (no answer,
+    /// an error status, a body that is not a result object) is logged and changes nothing; an answer
+    /// without a result changes nothing and says nothing. Round 0 is never requested.
+    /// </summary>
+    internal static IEnumerator FetchRound(int aNum, Action<LottoResultInfo> onResult)
+    {
+        if (aNum == 0) yield break;
+        var request = ZEKUTIL.Stb(ResultsEndpoint, Decimal(aNum));
+        ZEKUTIL.LogR("Request : ", request);
+        var operation = HttpService.Get(request);
+        yield return operation;
+        var info = operation.Succeeded ? LottoResultInfo.FromJson(operation.Text) : null;
+        if (info is null)
+        {
+            PlatformLog.Warning("Request Lotto Round NUM - FAILED : " + Decimal(aNum));
+            ZEKUTIL.LogR("Request : ", request, " - ", operation.Succeeded ? "not a result object" : operation.Error);
+            yield break;
+        }
+        if (!info.HasResult) yield break;
+        onResult(info);
+        ZEKUTIL.LogB("Request Lotto Round NUM - OK : ", Decimal(aNum));
+    }
+
+    private void Store(LottoResultInfo info)
+    {
+        Results.Add(info);
+        RefreshResultText();
+        GameController.Instance?.WinRounds.TryAdd(info.drwNo, info.ToTicket());
+    }
+
+    private void RefreshResultText()
+    {
+        var text = "";
+        foreach (var result in Results) text = ZEKUTIL.Stb(text, ResultBlock(result));
+        if (TxtLottoResult is not null) TxtLottoResult.Text = text;
+    }
+
+    /// <summary>"- 1100회차 -", the six coloured numbers, "+ " and the coloured bonus, then an empty line.</summary>
+    private static string ResultBlock(LottoResultInfo result)
+    {
+        var numbers = string.Concat(result.Numbers.Select(n => BallResultChecker.GetColoredNumber(n) + " "));
+        return ZEKUTIL.Stb("- ", Decimal(result.drwNo), "회차 -\n", numbers, "+ ", BallResultChecker.GetColoredNumber(result.bnusNo), "\n\n");
+    }
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,69 @@
+using System.Text.Json;
+using LottoMachine.Lotto.History;
+using LottoMachine.Platform.Storage;
+
+namespace LottoMachine.Lotto.Tests.History;
+
+public sealed class HistoryReportTests : IDisposable
+{
+    private readonly HistoryScene scene = new();
+
+    public HistoryReportTests()
+    {
+        Preferences.SetInt("GameCount", 12);
+        Preferences.SetInt("WinCount", 1);
+        Preferences.SetFloat("Avg", 2.5f);
+        scene.AddTicket(1099, 3, 11, 25, 30, 41, 45);
+        scene.AddTicket(1100, 17, 26, 29, 30, 31, 44).Date = new DateTime(2024, 1, 6, 20, 0, 0);
+        scene.AddTicket(1239, 1, 2, 3, 4, 5, 6);
+    }
+
+    public void Dispose() => scene.Dispose();
+
+    private string Print(bool json, bool fetch = true)
+    {
+        var output = new StringWriter();
+        Assert.Equal(0, HistoryReport.Print(scene.Host, scene.Tickets, output, json, fetch));
+        return output.ToString();
+    }
+
+    [Fact]
+    public void JsonListsTicketsNewestFirstWithRanksOfKnownRounds()
+    {
+        using var json = JsonDocument.Parse(Print(json: true));
+
+        var tickets = json.RootElement.GetProperty("tickets").EnumerateArray().ToList();
+        Assert.Equal(new[] { 1239, 1100, 1099 }, tickets.Select(t => t.GetProperty("round").GetInt32()));
+        Assert.Equal(JsonValueKind.Null, tickets[0].GetProperty("rank").ValueKind);
+        Assert.Equal(3, tickets[1].GetProperty("rank").GetInt32());
+        Assert.Equal(0, tickets[2].GetProperty("rank").GetInt32());
+        Assert.Equal(new[] { 17, 26, 29, 30, 31, 44 }, tickets[1].GetProperty("numbers").EnumerateArray().Select(n => n.GetInt32()));
+        Assert.Equal(-1, tickets[1].GetProperty("bonus").GetInt32());
+        Assert.Equal("2024-01-06T20:00:00", tickets[1].GetProperty("date").GetString());
+        var stats = json.RootElement.GetProperty("stats");
+        Assert.Equal((12, 1, 2.5), (stats.GetProperty("games").GetInt32(), stats.GetProperty("wins").GetInt32(), stats.GetProperty("average").GetDouble()));
+    }
+
+    [Fact]
+    public void FetchesEachMissingRoundOnceAndChangesNoTicket()
+    {
+        scene.WinRounds[1099] = new Ticket(1099, new List<int> { 3, 11, 25, 30, 41, 45 }, 7);
+
+        Print(json: false);
+
+        Assert.Equal(new[] { 1239, 1100 }, scene.Server.Requests);
+        Assert.All(scene.Tickets, t => Assert.False(t.IsSendedAnalytics));
+        Assert.Equal(new[] { 1099 }, scene.WinRounds.Keys);
+    }
+
+    [Fact]
+    public void TextHasOneLinePerTicketThenTheStatistics()
+    {
+        var lines = Print(json: false, fetch: false).TrimEnd('\n').Split('\n');
+
+        Assert.Equal(3 + 1 + 3, lines.Length);
+        Assert.Equal("round 1100  17 26 29 30 31 44  2024-01-06 20:00:00  result unknown", lines[1]);
+        Assert.Equal("- 회당평균 : 2.5게임", lines[4]);
+        Assert.Empty(scene.Server.Requests);
+    }
+}

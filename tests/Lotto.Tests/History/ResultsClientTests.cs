@@ -1,0 +1,97 @@
+using LottoMachine.Lotto.Game;
+using LottoMachine.Lotto.History;
+using LottoMachine.Platform.Net;
+
+namespace LottoMachine.Lotto.Tests.History;
+
+public sealed class ResultsClientTests : IDisposable
+{
+    private readonly HistoryScene scene = new();
+
+    public void Dispose() => scene.Dispose();
+
+    [Fact]
+    public void ResultIsStoredAsTicketAndShownInTheText()
+    {
+        scene.Run(scene.Client.RequestLastEpi(1000));
+
+        var ticket = scene.WinRounds[1000];
+        Assert.Equal(new[] { 2, 8, 19, 22, 32, 42 }, ticket.Numbers);
+        Assert.Equal(39, ticket.BonusNum);
+        Assert.Equal(1000, ticket.Round);
+        Assert.Equal(1000, Assert.Single(scene.Client.Results).drwNo);
+        var colored = string.Concat(new[] { 2, 8, 19, 22, 32, 42 }.Select(n => BallResultChecker.GetColoredNumber(n) + " "));
+        Assert.Equal("- 1000회차 -\n" + colored + "+ " + BallResultChecker.GetColoredNumber(39) + "\n\n", scene.ResultText.Text);
+        Assert.Empty(scene.FailureLines);
+    }
+
+    [Fact]
+    public void ResultsAreShownInOrderOfArrivalAndAKnownRoundKeepsItsEntry()
+    {
+        var earlier = new Ticket(1100, new List<int> { 1, 2, 3, 4, 5, 6 }, 7);
+        scene.WinRounds[1100] = earlier;
+
+        scene.Run(scene.Client.RequestLastEpi(1100));
+        scene.Run(scene.Client.RequestLastEpi(1));
+
+        Assert.Equal(new[] { 1100, 1 }, scene.Client.Results.Select(r => r.drwNo));
+        Assert.Same(earlier, scene.WinRounds[1100]);
+        Assert.Equal(new[] { 10, 23, 29, 33, 37, 40 }, scene.WinRounds[1].Numbers);
+        var text = scene.ResultText.Text;
+        Assert.True(text.IndexOf("- 1100회차 -\n", StringComparison.Ordinal) < text.IndexOf("- 1회차 -\n", StringComparison.Ordinal));
+        Assert.EndsWith(BallResultChecker.GetColoredNumber(16) + "\n\n", text);
+    }
+
+    [Fact]
+    public void RoundZeroIsNeverRequested()
+    {
+        scene.Run(scene.Client.RequestLastEpi(0));
+        Assert.Empty(scene.Server.Requests);
+        Assert.Empty(scene.Client.Results);
+    }
+
+    public static TheoryData<ResultsAnswer, bool> Faults => new()
+    {
+        { ResultsAnswer.HtmlPage, true },
+        { ResultsAnswer.Forbidden, true },
+        { ResultsAnswer.TooManyRequests, true },
+        { ResultsAnswer.ServerError, true },
+        { ResultsAnswer.OverCap, true },
+        { ResultsAnswer.InvalidJson, true },
+        { ResultsAnswer.Silent, true },
+        { ResultsAnswer.NotDrawn, false },
+        { ResultsAnswer.NotDrawnWithNullRound, false },
+        { ResultsAnswer.RoundZero, false },
+        { ResultsAnswer.RoundMissing, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void AnswerWithoutResultChangesNothing(ResultsAnswer answer, bool logsFailure)
+    {
+        HttpService.DefaultTimeout = TimeSpan.FromMilliseconds(300);
+        scene.Run(scene.Client.RequestLastEpi(1));
+        var textBefore = scene.ResultText.Text;
+        scene.Server.Answer(1000, answer);
+
+        scene.Run(scene.Client.RequestLastEpi(1000));
+
+        Assert.Equal(new[] { 1 }, scene.Client.Results.Select(r => r.drwNo));
+        Assert.Equal(new[] { 1 }, scene.WinRounds.Keys);
+        Assert.Equal(textBefore, scene.ResultText.Text);
+        Assert.Equal(logsFailure ? new[] { "warning: Request Lotto Round NUM - FAILED : 1000" } : Array.Empty<string>(), scene.FailureLines);
+    }
+
+    [Fact]
+    public void ServerDownIsLoggedAndChangesNothing()
+    {
+        KRLotto_Web.ResultsEndpoint = LottoMachine.Tests.Shared.LoopbackHttpServer.RefusingUrl() + "common.do?method=getLottoNumber&drwNo=";
+
+        scene.Run(scene.Client.RequestLastEpi(1000));
+
+        Assert.Empty(scene.Client.Results);
+        Assert.Empty(scene.WinRounds);
+        Assert.Equal("", scene.ResultText.Text);
+        Assert.Equal(new[] { "warning: Request Lotto Round NUM - FAILED : 1000" }, scene.FailureLines);
+    }
+}

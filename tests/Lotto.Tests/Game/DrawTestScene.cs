@@ -43,7 +43,7 @@ internal sealed class DrawTestScene
 
         Catcher = root.AddChild("Catcher").AddBehaviour<BallResultChecker>();
         Catcher.ObjNumberBGs = Enumerable.Range(0, 6).Select(i => Plate(root, i)).ToArray();
-        Catcher.ColMain = root.AddChild("ColMain").AddBehaviour<ContactCollider>();
+        Catcher.ColMain = root.AddChild("ColMain").AddBehaviour<SphereCollider>();
 
         root.AddChild("Ads").AddBehaviour<AdsManager>().testMode = true;
         History = root.AddChild("History").AddBehaviour<HistoryControl>();
@@ -63,7 +63,7 @@ internal sealed class DrawTestScene
     /// <summary>A contact from a node with this name, as the catcher's trigger would report it.</summary>
     public void Contact(string nodeName)
     {
-        var collider = World.Scene.CreateRoot(nodeName).AddBehaviour<ContactCollider>();
+        var collider = World.Scene.CreateRoot(nodeName).AddBehaviour<SphereCollider>();
         Catcher.OnTrigger(collider);
     }
 

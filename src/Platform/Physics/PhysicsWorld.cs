@@ -1,0 +1,172 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace LottoMachine.Platform;
+
+/// <summary>
+/// The physics simulation of one world, stepped once per fixed step after the behaviours' physics-step
+/// hooks. The first rigid body or collider to be enabled in a world creates it. Stepping is
+/// single-threaded and bodies never fall asleep, so the same inputs give the same results.
+/// A step: colliders and bodies that joined or left are settled; bodies follow nodes moved by code and
+/// take in their forces; the engine steps; nodes take the bodies' poses; triggers report contacts.
+/// </summary>
+public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
+{
+    private readonly Jitter2.World world = new();
+    private readonly List<RigidBody> bodies = new(128);
+    private readonly List<Collider> colliders = new(64);
+    private readonly Dictionary<RigidBodyShape, Collider> owners = new(1024, ReferenceEqualityComparer.Instance);
+    private readonly TriggerTracker triggers = new();
+    private readonly World host;
+    private readonly DynamicTree.RayCastFilterPre rayFilter;
+    private int rayLayerMask;
+    private bool structureChanged;
+
+    private PhysicsWorld(World host)
+    {
+        this.host = host;
+        world.AllowDeactivation = false;
+        world.Gravity = new JVector(0, -9.81f, 0);
+        rayFilter = AcceptsRay;
+    }
+
+    /// <summary>The physics of a world, created and registered as its fixed-step system on first use.</summary>
+    public static PhysicsWorld Of(World world)
+    {
+        if (world.GetFixedStepSystem<PhysicsWorld>() is { } existing) return existing;
+        var created = new PhysicsWorld(world);
+        world.AddFixedStepSystem(created);
+        return created;
+    }
+
+    /// <summary>Acceleration of gravity in metres per second squared; (0, −9.81, 0) unless set.</summary>
+    public Vector3 Gravity
+    {
+        get => world.Gravity.ToNumerics();
+        set => world.Gravity = value.ToJ();
+    }
+
+    /// <summary>Engine substeps per fixed step (1 unless set); more make stacks stiffer at a higher cost.</summary>
+    public int SubstepCount
+    {
+        get => world.SubstepCount;
+        set => world.SubstepCount = value;
+    }
+
+    public int BodyCount => bodies.Count;
+
+    public void Step(float fixedDeltaTime)
+    {
+        Settle();
+        foreach (var body in bodies) body.BeforeStep(fixedDeltaTime);
+        foreach (var collider in colliders) collider.FollowNode();
+        world.Step(fixedDeltaTime, multiThread: false);
+        foreach (var body in bodies) body.AfterStep();
+        triggers.Update(world.DynamicTree, owners, bodies);
+        triggers.Dispatch(host);
+    }
+
+    /// <summary>The nearest non-trigger collider on a layer of the mask hit by the ray within the distance.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
+    {
+        hit = default;
+        if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0)) return false;
+        Settle();
+        foreach (var collider in colliders) collider.FollowNode();
+        var unit = Vector3.Normalize(direction);
+        rayLayerMask = layerMask;
+        var found = world.DynamicTree.RayCast(origin.ToJ(), unit.ToJ(), MathF.Min(maxDistance, float.MaxValue), rayFilter, null,
+            out var proxy, out var normal, out var distance);
+        if (!found || proxy is not RigidBodyShape shape || !owners.TryGetValue(shape, out var owner)) return false;
+        hit = new RaycastHit(origin + unit * distance, normal.ToNumerics(), distance, owner);
+        return true;
+    }
+
+    private bool AcceptsRay(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape shape && owners.TryGetValue(shape, out var owner) && (rayLayerMask & (1 << (owner.Node.Layer & 31))) != 0;
+
+    public void Dispose() => world.Dispose();
+
+    // ---- membership ------------------------------------------------------------------------
+
+    internal void MarkStructureChanged() => structureChanged = true;
+
+    internal void Add(RigidBody body)
+    {
+        body.CreateBody(world);
+        bodies.Add(body);
+        structureChanged = true;
+    }
+
+    internal void Remove(RigidBody body)
+    {
+        bodies.Remove(body);
+        foreach (var collider in body.Colliders)
+        {
+            ForgetShapes(collider);
+            collider.Forget();
+        }
+        body.RemoveBody(world);
+        structureChanged = true;
+    }
+
+    internal void Add(Collider collider)
+    {
+        if (collider.IsTrigger) triggers.Add(collider);
+        else colliders.Add(collider);
+        structureChanged = true;
+    }
+
+    internal void Remove(Collider collider)
+    {
+        if (collider.Contacts is not null)
+        {
+            triggers.Remove(collider);
+            return;
+        }
+        colliders.Remove(collider);
+        Detach(collider);
+        structureChanged = true;
+    }
+
+    /// <summary>Puts every collider on the body it belongs to now, and refreshes the bodies' mass and material.</summary>
+    private void Settle()
+    {
+        if (!structureChanged) return;
+        structureChanged = false;
+        foreach (var collider in colliders)
+        {
+            var body = BodyOf(collider.Node);
+            if (collider.Shapes is not null && collider.Attachment == body) continue;
+            Detach(collider);
+            collider.Attach(world, body);
+            foreach (var shape in collider.Shapes!) owners[shape] = collider;
+            body?.Colliders.Add(collider);
+        }
+        foreach (var body in bodies) body.RefreshMass();
+        foreach (var collider in colliders) collider.ApplyMaterial();
+    }
+
+    private void Detach(Collider collider)
+    {
+        ForgetShapes(collider);
+        collider.Attachment?.Colliders.Remove(collider);
+        collider.Detach(world);
+    }
+
+    private void ForgetShapes(Collider collider)
+    {
+        if (collider.Shapes is null) return;
+        foreach (var shape in collider.Shapes) owners.Remove(shape);
+    }
+
+    /// <summary>The nearest simulated rigid body on the node or an ancestor.</summary>
+    private static RigidBody? BodyOf(Node node)
+    {
+        for (Node? current = node; current is not null; current = current.Parent)
+            if (current.GetBehaviour<RigidBody>() is { Body: not null } body) return body;
+        return null;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace LottoMachine.Platform.Tests.Physics;
+
+public class ColliderTests
+{
+    private readonly PhysicsStage stage = new();
+
+    [Fact]
+    public void DeactivatedWallLetsBallsThroughAndReactivatedWallStopsThem()
+    {
+        var cover = stage.Box("COVER", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var ball = stage.Ball("Ball", new Vector3(0, 2, 0));
+        stage.Host.Run(2);
+        Assert.Equal(0.5f, ball.Position.Y, 0.03f);
+
+        cover.SetActive(false);
+        stage.Host.Run(1);
+        Assert.True(ball.Position.Y < -2, $"ball at {ball.Position}");
+
+        cover.SetActive(true);
+        ball.Position = new Vector3(0, 2, 0);
+        ball.GetBehaviour<RigidBody>()!.Velocity = Vector3.Zero;
+        stage.Host.Run(2);
+        Assert.Equal(0.5f, ball.Position.Y, 0.03f);
+    }
+
+    [Fact]
+    public void DisabledColliderLeavesTheSimulation()
+    {
+        var floor = stage.Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        floor.GetBehaviour<BoxCollider>()!.Enabled = false;
+        var ball = stage.Ball("Ball", new Vector3(0, 2, 0));
+        stage.Host.Run(1);
+        Assert.True(ball.Position.Y < -1);
+    }
+
+    [Theory]
+    [InlineData(MeshFacing.Inward, 0f, true)]
+    [InlineData(MeshFacing.Outward, 8f, false)]
+    public void MeshHoldsBallsOnTheSideItsNormalsFace(MeshFacing facing, float startHeight, bool inside)
+    {
+        var drum = stage.Scene.CreateRoot("Drum");
+        drum.AddBehaviour(new MeshCollider { Mesh = CollisionMesh.Sphere(5, facing) });
+        var ball = stage.Ball("Ball", new Vector3(0, startHeight, 0));
+        stage.Host.Run(3);
+        // Resting on the flat facets of the sphere: a little nearer the centre than on a true sphere.
+        Assert.InRange(ball.Position.Length(), inside ? 4.2f : 5.2f, inside ? 4.51f : 5.51f);
+    }
+
+    [Fact]
+    public void InwardMeshKeepsTumblingBallsInside()
+    {
+        const float drumRadius = 5f;
+        var drum = stage.Scene.CreateRoot("Drum");
+        drum.AddBehaviour(new MeshCollider { Mesh = CollisionMesh.Sphere(drumRadius, MeshFacing.Inward, segments: 32, bands: 16) });
+        var jets = stage.Scene.CreateRoot("Jets").AddBehaviour<RandomJets>();
+        jets.Random = new Random(7);
+        foreach (var position in DrumLayout.Positions(50, spacing: 1.1f))
+        {
+            var ball = stage.Ball("Ball", position);
+            var body = ball.GetBehaviour<RigidBody>()!;
+            body.MaxSpeed = 15f;
+            jets.Balls.Add(body);
+        }
+
+        var farthest = 0f;
+        var fastest = 0f;
+        for (var frame = 0; frame < 60 * 60; frame++)
+        {
+            stage.Host.Step();
+            foreach (var body in jets.Balls)
+            {
+                farthest = MathF.Max(farthest, body.Node.Position.Length());
+                fastest = MathF.Max(fastest, body.Velocity.Length());
+            }
+        }
+
+        Assert.True(farthest < drumRadius, $"a ball reached {farthest} m from the centre");
+        Assert.True(fastest > 5f, $"the balls hardly moved (top speed {fastest} m/s)");
+    }
+}

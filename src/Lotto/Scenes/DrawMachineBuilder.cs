@@ -1,0 +1,172 @@
+using System.Numerics;
+using static LottoMachine.Lotto.Scenes.MachineLayout;
+
+namespace LottoMachine.Lotto.Scenes;
+
+/// <summary>
+/// The working parts of the draw machine: the glass drum (and the second drum of the 5+1 games) with
+/// outlets, covers and tubes; the ramps, catch zones and trays; the dump for main balls after the main
+/// phase; the spawn points, jets and ball templates; the catcher; the camera anchor and its positions.
+/// </summary>
+internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
+{
+    private const int SpawnPointsPerDrum = 16;
+
+    private bool HasSecondDrum => type != GAME_TYPE.LOTTOKR;
+
+    public BallResultChecker Build(Scene scene)
+    {
+        var machine = scene.CreateRoot("Machine");
+        UiFactory.Tag(machine.AddChild("Balls"), "Balls");
+        var creater = machine.AddChild("BallCreater").AddBehaviour<BallCreater>();
+        var shooter = machine.AddChild("BallShooter").AddBehaviour<BallShooter>();
+
+        var main = BuildDrum(machine, "MainDrum", MainDrumCentre, MainDrumRadius, "COVER");
+        creater.TrfGenPoses = SpawnPoints(main, MainDrumRadius);
+        ConfigureJet(shooter, main, MainDrumRadius, second: false);
+        var catcher = BuildCatchPath(machine);
+        if (HasSecondDrum)
+        {
+            var second = BuildDrum(machine, "SecondDrum", SecondDrumCentre, SecondDrumRadius, "COVER2");
+            creater.TrfGenPosesSecond = SpawnPoints(second, SecondDrumRadius);
+            ConfigureJet(shooter, second, SecondDrumRadius, second: true);
+            AddSecondCatchZone(catcher);
+        }
+        else creater.TrfGenPosesSecond = creater.TrfGenPoses;
+        creater.ObjBall = Enumerable.Range(0, 5).Select(i => BallTemplate(machine, i)).ToArray();
+        look.Pushers(machine, HasSecondDrum);
+        return catcher;
+    }
+
+    private Node BuildDrum(Node machine, string name, Vector3 centre, float radius, string coverLabel)
+    {
+        var drum = machine.AddChild(name);
+        drum.Position = centre;
+        drum.AddBehaviour(new MeshCollider { Mesh = LatheMesh.Collision(DrumProfile(radius), MeshFacing.Inward, segments: 40), Material = Glass });
+        var cover = UiFactory.Tag(drum.AddChild(coverLabel), coverLabel);
+        cover.LocalPosition = new Vector3(0, -OutletDepth(radius) + 0.12f, 0);
+        cover.AddBehaviour(new BoxCollider { Size = new Vector3(2.4f, 0.3f, 2.4f), Material = Glass });
+        look.Drum(drum, radius, cover);
+        return drum;
+    }
+
+    private static readonly PhysicsMaterial Glass = new(Friction: 0.15f, Restitution: 0.45f);
+    private static readonly PhysicsMaterial Rail = new(Friction: 0.05f, Restitution: 0.1f);
+
+    /// <summary>Spawn points on two rings in the upper half of a drum, far enough apart for a stream of balls.</summary>
+    private static Node[] SpawnPoints(Node drum, float radius)
+    {
+        var points = new Node[SpawnPointsPerDrum];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var ring = i % 2;
+            var angle = 2 * MathF.PI * i / points.Length;
+            var ringRadius = radius * (ring == 0 ? 0.55f : 0.3f);
+            points[i] = drum.AddChild("Gen" + i);
+            points[i].LocalPosition = new Vector3(ringRadius * MathF.Cos(angle), radius * (ring == 0 ? 0.35f : 0.6f), ringRadius * MathF.Sin(angle));
+        }
+        return points;
+    }
+
+    /// <summary>
+    /// The jet of a drum: a blow zone at the bottom, a little off the outlet, aimed from below, and two
+    /// strong zones on the sides that keep balls off the glass.
+    /// </summary>
+    private static void ConfigureJet(BallShooter shooter, Node drum, float radius, bool second)
+    {
+        var blow = drum.AddChild("BlowPoint");
+        blow.LocalPosition = new Vector3(radius * 0.55f, -radius * 0.62f, 0);
+        var aim = drum.AddChild("ShootAngle");
+        aim.LocalPosition = new Vector3(radius * 0.3f, -radius * 1.25f, 0);
+        var strong = new[] { -1f, 1f }.Select(side =>
+        {
+            var zone = drum.AddChild(side < 0 ? "StrongZoneLeft" : "StrongZoneRight");
+            zone.LocalPosition = new Vector3(side * radius * 0.66f, -radius * 0.55f, side * radius * 0.2f);
+            return zone;
+        }).ToArray();
+        if (second)
+        {
+            (shooter.TrfBlowPoint2, shooter.TrfShootAngle2, shooter.TrfSuperShootPoint2) = (blow, aim, strong);
+            return;
+        }
+        (shooter.TrfBlowPoint, shooter.TrfShootAngle, shooter.TrfSuperShootPoint) = (blow, aim, strong);
+        shooter.BlowArea = radius * 0.42f;
+        shooter.SuperBlowArea = radius * 0.3f;
+        shooter.BlowPower = 115f;
+    }
+
+    /// <summary>
+    /// Below the main tube: a ramp (the main-phase collider) carries the balls through the catch zone onto
+    /// the tray, where they line up in the order they came. With the ramp switched off, balls drop into a dump.
+    /// </summary>
+    private BallResultChecker BuildCatchPath(Node machine)
+    {
+        var tubeBottom = TubeBottom(MainDrumCentre, MainDrumRadius);
+        var ramp = Box(machine, "ColMain", new Vector3(1.0f, tubeBottom - 1.55f, 0), new Vector3(4.2f, 0.3f, 1.8f), -12, Rail);
+        var trayStart = new Vector3(3.2f, tubeBottom - 2.05f, 0);
+        BuildTray(machine, "Tray", trayStart, length: 9.5f);
+        BuildDump(machine, new Vector3(1.2f, tubeBottom - 5.2f, 0));
+
+        var catchZone = machine.AddChild("Catcher");
+        catchZone.Position = new Vector3(2.6f, tubeBottom - 1.25f, 0);
+        catchZone.AddBehaviour(new BoxCollider { IsTrigger = true, Size = new Vector3(0.5f, 1.5f, 1.6f) });
+        var catcher = catchZone.AddBehaviour<BallResultChecker>();
+        catcher.ColMain = ramp;
+        look.CatchPath(machine, ramp.Node, trayStart);
+        return catcher;
+    }
+
+    private void AddSecondCatchZone(BallResultChecker catcher)
+    {
+        var tubeBottom = TubeBottom(SecondDrumCentre, SecondDrumRadius);
+        var offset = new Vector3(SecondDrumCentre.X, tubeBottom - 0.6f, 0) - catcher.Node.Position;
+        catcher.Node.AddBehaviour(new BoxCollider { IsTrigger = true, Center = offset, Size = new Vector3(1.6f, 0.6f, 1.6f) });
+        var trayStart = new Vector3(SecondDrumCentre.X, tubeBottom - 1.6f, 0);
+        BuildTray(catcher.Node.Parent!, "SecondTray", trayStart, length: 2.6f);
+    }
+
+    /// <summary>A slightly tilted channel along +x with side rails and an end stop.</summary>
+    private void BuildTray(Node machine, string name, Vector3 start, float length)
+    {
+        const float tilt = -2.5f;
+        var tray = machine.AddChild(name);
+        tray.Position = start;
+        tray.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tilt * Rotations.Deg2Rad);
+        Box(tray, "Floor", new Vector3(length / 2, -0.15f, 0), new Vector3(length, 0.3f, 1.6f), 0, Rail, local: true);
+        Box(tray, "Back", new Vector3(length / 2, 0.55f, 0.8f), new Vector3(length, 1.4f, 0.3f), 0, Rail, local: true);
+        Box(tray, "Front", new Vector3(length / 2, 0.35f, -0.8f), new Vector3(length, 1.0f, 0.3f), 0, Rail, local: true);
+        Box(tray, "End", new Vector3(length + 0.15f, 0.5f, 0), new Vector3(0.3f, 1.3f, 1.9f), 0, Rail, local: true);
+        look.Tray(tray, length);
+    }
+
+    private static void BuildDump(Node machine, Vector3 centre)
+    {
+        var dump = machine.AddChild("Dump");
+        dump.Position = centre;
+        Box(dump, "Floor", new Vector3(0, -0.15f, 0), new Vector3(5, 0.3f, 3), 0, Rail, local: true);
+        foreach (var (x, z, w, d) in new[] { (-2.5f, 0f, 0.3f, 3f), (2.5f, 0f, 0.3f, 3f), (0f, -1.5f, 5f, 0.3f), (0f, 1.5f, 5f, 0.3f) })
+            Box(dump, "Wall", new Vector3(x, 1.5f, z), new Vector3(w, 3, d), 0, Rail, local: true);
+    }
+
+    private static BoxCollider Box(Node parent, string name, Vector3 position, Vector3 size, float tiltDegrees, PhysicsMaterial material, bool local = false)
+    {
+        var node = parent.AddChild(name);
+        if (local) node.LocalPosition = position; else node.Position = position;
+        node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tiltDegrees * Rotations.Deg2Rad);
+        var box = new BoxCollider { Size = size, Material = material };
+        node.AddBehaviour(box);
+        return box;
+    }
+
+    private Node BallTemplate(Node machine, int index)
+    {
+        var template = machine.AddChild("BallTemplate" + index);
+        template.Position = new Vector3(0, -50, 0);
+        template.AddBehaviour(new RigidBody { Mass = BallMass, MaxSpeed = BallMaxSpeed, AngularDrag = 0.2f });
+        template.AddBehaviour(new SphereCollider { Radius = BallRadius, Material = Glass });
+        template.AddBehaviour<Ball>();
+        look.Ball(template, index);
+        template.SetActive(false);
+        return template;
+    }
+}

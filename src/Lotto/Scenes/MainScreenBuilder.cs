@@ -1,0 +1,133 @@
+using System.Numerics;
+using LottoMachine.Platform.Ui;
+using static LottoMachine.Lotto.Scenes.UiFactory;
+
+namespace LottoMachine.Lotto.Scenes;
+
+/// <summary>
+/// The main screen over the draw machine, on a 1080 × 1920 canvas: the title line, the official results,
+/// the music switch, the result panel with its number plates and texts, the main buttons, the credits
+/// and the history panel.
+/// </summary>
+internal sealed class MainScreenBuilder(GameController controller, ScreenTexts texts, bool isLite)
+{
+    public Node Build(Scene scene, KRLotto_Web results, BallResultChecker catcher)
+    {
+        var canvas = scene.CreateRoot("Canvas");
+        canvas.AddBehaviour<Canvas>();
+        canvas.Rect().Stretch();
+        BuildTitle(canvas);
+        BuildOfficialResults(canvas, results);
+        BuildMusicSwitch(canvas);
+        BuildResults(canvas, catcher);
+        BuildMainButtons(canvas);
+        BuildCredits(canvas);
+        new HistoryPanelBuilder(texts).Build(canvas);
+        return canvas;
+    }
+
+    private void BuildTitle(Node canvas)
+    {
+        var bar = Area(canvas, "TopBar", TopLeft, Vector2.Zero, new Vector2(1080, 300));
+        bar.Rect().StretchTop(0, 300);
+        Panel(bar, new Color(0.03f, 0.04f, 0.09f, 0.72f));
+        Text(Tag(Area(bar, "LB_TITLE", TopLeft, new Vector2(36, 18), new Vector2(700, 60)), "LB_TITLE"), 40, texts.AppTitle,
+            HorizontalAlignment.Left).Bold = true;
+        var version = Tag(Area(bar, "LB_VER", TopRight, new Vector2(-36, 18), new Vector2(150, 56)), "LB_VER");
+        Panel(version, new Color(1, 1, 1, 0.12f), 28);
+        Text(version, 34).Bold = true;
+        Text(Tag(Area(bar, "LBTitle", Top, new Vector2(0, 84), new Vector2(1040, 200)), "LBTitle"), 50);
+
+        var experience = Area(canvas, "EXP", Top, new Vector2(0, 300), new Vector2(1080, 14));
+        experience.Rect().StretchTop(300, 14);
+        Panel(experience, new Color(1, 1, 1, 0.10f));
+        var fill = Panel(Fill(experience, "EXPFill"), Palette.Gold);
+        fill.FillAmount = 0;
+        controller.EXPFill = fill;
+    }
+
+    private static void BuildOfficialResults(Node canvas, KRLotto_Web results)
+    {
+        var box = Area(canvas, "OfficialResults", TopLeft, new Vector2(24, 336), new Vector2(330, 430));
+        Panel(box, Palette.PanelDark, 28);
+        results.TxtLottoResult = Text(Area(box, "TxtLottoResult", TopLeft, new Vector2(22, 16), new Vector2(300, 400)), 30,
+            "", HorizontalAlignment.Left, VerticalAlignment.Top);
+    }
+
+    private void BuildMusicSwitch(Node canvas)
+    {
+        var node = Tag(Area(canvas, "BTN_Bgm", TopRight, new Vector2(-24, 336), new Vector2(150, 150)), "BTN_Bgm");
+        Button(node, Palette.Quiet, "", 38, () => controller.OnPress(node), 75);
+    }
+
+    private void BuildResults(Node canvas, BallResultChecker catcher)
+    {
+        var results = Tag(Fill(canvas, "Results"), "Results", StartHidden.AtFirstFrame);
+        catcher.TxtResult = Text(Tag(Area(results, "TxtResult", TopRight, new Vector2(-40, 520), new Vector2(160, 520)), "TxtResult"),
+            60, "", HorizontalAlignment.Right, VerticalAlignment.Top);
+        catcher.TxtResult.LineSpacing = 1.05f;
+        Text(Tag(Area(results, "TxtResultHistory", Top, new Vector2(0, 1060), new Vector2(1000, 300)), "TxtResultHistory"),
+            46, "", HorizontalAlignment.Left, VerticalAlignment.Top).LineSpacing = 1.1f;
+
+        var plates = Area(results, "Plates", Top, new Vector2(0, 1380), new Vector2(1000, 150));
+        catcher.ObjNumberBGs = Enumerable.Range(0, 6).Select(i => Plate(plates, i)).ToArray();
+
+        var resultBackdrop = Tag(Area(results, "ResultBG", Top, new Vector2(0, 1548), new Vector2(1020, 150)), "ResultBG");
+        Panel(resultBackdrop, Palette.PanelDark, 36);
+        catcher.TxtResultBottom = Text(Tag(Area(resultBackdrop, "TxtResultBottom", Centre, Vector2.Zero, new Vector2(1000, 130)), "TxtResultBottom"), 72);
+        catcher.TxtResultBottom.Bold = true;
+        BuildReturnButtons(results);
+    }
+
+    private static Node Plate(Node row, int position)
+    {
+        var plate = Area(row, "Plate" + position, new Vector2(0.5f, 0.5f), new Vector2((position - 2.5f) * 166, 0), new Vector2(146, 146));
+        Panel(plate, Color.White, 73);
+        var shape = plate.AddBehaviour<ImageColorShape>();
+        shape.flashCount = 0;
+        shape.TargetColor = Color.White;
+        var caption = Text(Fill(plate, "Number"), 64);
+        caption.Bold = true;
+        plate.AddBehaviour<NumberPlateCaption>().Position = position;
+        return plate;
+    }
+
+    private void BuildReturnButtons(Node results)
+    {
+        var back = Tag(Area(results, "BTNReturn", Bottom, new Vector2(-250, -40), new Vector2(460, 150)), "BTNReturn", StartHidden.AtCreation);
+        Button(back, Palette.Calm, texts.Return, 52, controller.OnSetGameToIDLE);
+        var backWithVideo = Tag(Area(results, "BTNReturnAD", Bottom, new Vector2(250, -40), new Vector2(460, 150)), "BTNReturnAD", StartHidden.AtCreation);
+        Button(backWithVideo, Palette.Video, texts.ReturnWithVideo, 52, controller.OnSetGameToIDLEAD);
+    }
+
+    private void BuildMainButtons(Node canvas)
+    {
+        var group = Tag(Area(canvas, "MainButton", Bottom, new Vector2(0, -30), new Vector2(1040, 330)), "MainButton");
+        StartButton(group, "BTN_ONEGame", -262, Palette.Start, texts.OneGame, controller.OnStartGame_ONE);
+        StartButton(group, "BTN_FIVEGame", 262, Palette.StartFive, texts.FiveGames, controller.OnStartGame_FIVE);
+        StartButton(group, "BTN_ONEGameAD", -262, Palette.Start, texts.OneGame, controller.OnStartGame_ONE);
+        StartButton(group, "BTN_FIVEGameAD", 262, Palette.StartFive, texts.FiveGamesWithVideo, controller.OnStartGame_FIVE);
+
+        var history = Tag(Area(group, "BTN_CheckHistory", BottomLeft, new Vector2(0, 0), new Vector2(500, 140)), "BTN_Check");
+        Button(history, Palette.Mint, texts.History, 50, () => controller.OnPress(history));
+        var historyWithVideo = Tag(Area(group, "BTN_CheckHistory_AD", BottomLeft, new Vector2(0, 0), new Vector2(500, 140)), "BTN_CheckAD");
+        Button(historyWithVideo, Palette.Video, texts.HistoryWithVideo, 50, () => controller.OnPress(historyWithVideo));
+        var credit = Area(group, "BTN_Credit", new Vector2(1, 1), Vector2.Zero, new Vector2(500, 140));
+        Button(credit, Palette.Quiet, texts.Credit, 50, () => controller.OnCredit(true));
+    }
+
+    private static void StartButton(Node group, string name, float x, Color face, string caption, Action onClick)
+    {
+        var node = Tag(Area(group, name, Top, new Vector2(x, 0), new Vector2(516, 170)), name);
+        Button(node, face, caption, 62, onClick, 52);
+    }
+
+    private void BuildCredits(Node canvas)
+    {
+        var panel = Tag(Fill(canvas, "Credit"), "Credit", StartHidden.AtFirstFrame);
+        Panel(panel, Palette.PanelSolid);
+        Text(Area(panel, "CreditText", Centre, new Vector2(0, -120), new Vector2(900, 900)), 44, texts.CreditText).WordWrap = true;
+        var close = Area(panel, "BTN_CloseCredit", Bottom, new Vector2(0, -120), new Vector2(460, 150));
+        Button(close, Palette.Calm, texts.Close, 52, () => controller.OnCredit(false));
+    }
+}

@@ -1,0 +1,16 @@
+namespace LottoMachine.Platform.Rendering.Scene3D;
+
+/// <summary>Draws a mesh at its node's world transform with a material.</summary>
+public sealed class MeshRenderer : Behaviour
+{
+    public Mesh? Mesh { get; set; }
+    public Material? Material { get; set; }
+
+    /// <summary>Ties among transparent surfaces at the same distance: higher values are drawn later.</summary>
+    public int SortOrder { get; set; }
+
+    /// <summary>The printed label the number texts of this node put on the surface (ball numbers).</summary>
+    internal Text3D? Label { get; set; }
+
+    protected override void OnCloned() => Label = null;
+}

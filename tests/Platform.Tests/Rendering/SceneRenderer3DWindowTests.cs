@@ -23,7 +23,8 @@ public sealed class SceneRenderer3DWindowTests(ITestOutputHelper output)
         var result = Render3DPreview.Run(path, balls, Setting("LOTTO_RENDER3D_FRAMES", 60),
             Setting("LOTTO_RENDER3D_WIDTH", 540), Setting("LOTTO_RENDER3D_HEIGHT", 960));
         output.WriteLine($"{balls} balls: {result.FramesPerSecond:F1} fps over {result.MeasuredFrames} frames, " +
-            $"{result.AllocatedBytesPerFrame:F0} bytes allocated per frame; screenshot {path}");
+            $"{result.AllocatedBytesPerFrame:F0} bytes allocated per frame, {result.DrawMilliseconds:F2} ms in Draw and " +
+            $"{result.PresentMilliseconds:F2} ms finishing the frame; screenshot {path}");
 
         Assert.True(File.Exists(path));
         var (yellow, blue) = CountBallColours(path);

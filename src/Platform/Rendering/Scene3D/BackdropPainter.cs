@@ -15,11 +15,11 @@ internal static class BackdropPainter
         var center = camera.SpotlightCenter * new Vector2(width, height);
         var radius = camera.SpotlightRadius * height;
         // Rings of falling strength give a smoother falloff than one linear gradient.
-        const int rings = 6;
+        const int rings = 3;
         for (var i = 0; i < rings; i++)
         {
             var scale = 1f - i / (float)rings;
-            var inner = glow with { W = glow.W / rings * 1.6f };
+            var inner = glow with { W = glow.W / rings * 1.4f };
             Raylib.DrawCircleGradient((int)center.X, (int)center.Y, radius * scale, ColorConversion.ToColor(inner), ColorConversion.ToColor(glow with { W = 0 }));
         }
     }

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace LottoMachine.Platform.Rendering.Scene3D;
 
 /// <summary>What a preview run measured.</summary>
-internal readonly record struct PreviewResult(double FramesPerSecond, double AllocatedBytesPerFrame, int MeasuredFrames);
+internal readonly record struct PreviewResult(double FramesPerSecond, double AllocatedBytesPerFrame, int MeasuredFrames, double DrawMilliseconds, double PresentMilliseconds);
 
 /// <summary>
 /// A bare window that draws the preview studio with the 3D pass, measures the frame rate of the
@@ -29,12 +29,17 @@ internal static class Render3DPreview
             var clock = Stopwatch.StartNew();
             long allocatedAtStart = 0;
             var frame = 0;
+            var (drawTime, presentTime) = (new Stopwatch(), new Stopwatch());
             world.Render = () =>
             {
                 Raylib.BeginDrawing();
+                if (frame >= WarmUpFrames) drawTime.Start();
                 renderer.Draw(world, width, height);
+                drawTime.Stop();
                 if (frame == frames - 1) Export(screenshotPath);
+                if (frame >= WarmUpFrames) presentTime.Start();
                 Raylib.EndDrawing();
+                presentTime.Stop();
             };
             for (; frame < frames; frame++)
             {
@@ -48,7 +53,8 @@ internal static class Render3DPreview
             }
             var measured = frames - WarmUpFrames;
             var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
-            return new PreviewResult(measured / clock.Elapsed.TotalSeconds, (double)allocated / measured, measured);
+            return new PreviewResult(measured / clock.Elapsed.TotalSeconds, (double)allocated / measured, measured,
+                drawTime.Elapsed.TotalMilliseconds / measured, presentTime.Elapsed.TotalMilliseconds / measured);
         }
         finally
         {

@@ -67,7 +67,7 @@ internal static class Render3DPreviewScene
         var darkMetal = new Material { BaseColor = new Vector4(0.12f, 0.13f, 0.16f, 1), Metallic = 0.6f, Gloss = 0.7f, Specular = 0.8f, Reflectivity = 0.4f };
         var floor = new Material { BaseColor = new Vector4(0.05f, 0.05f, 0.07f, 1), Gloss = 0.6f, Specular = 0.4f, Reflectivity = 0.25f };
 
-        Add(drum, "Glass", MeshBuilder.Sphere(DrumRadius, 32, 48), glass);
+        Add(drum, "Glass", MeshBuilder.Sphere(DrumRadius, 24, 40), glass);
         Add(drum, "Equator", MeshBuilder.Torus(DrumRadius + 0.05f, 0.12f, 64, 12), chrome);
         Add(drum, "Meridian", MeshBuilder.Torus(DrumRadius + 0.05f, 0.09f, 64, 12), chrome).LocalRotation =
             Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
@@ -92,7 +92,7 @@ internal static class Render3DPreviewScene
 
     private static List<Node> AddBalls(Node drum, int count)
     {
-        var sphere = MeshBuilder.Sphere(BallRadius, 16, 24);
+        var sphere = MeshBuilder.Sphere(BallRadius, 12, 20);
         var materials = BallColors.Select(c => new Material { BaseColor = c, Gloss = 0.88f, Specular = 0.9f, Reflectivity = 0.35f, RimStrength = 0.05f }).ToArray();
         var random = new Random(7);
         var balls = new List<Node>();

@@ -4,7 +4,8 @@ namespace LottoMachine.Platform.Rendering.Scene3D;
 
 /// <summary>
 /// What the 3D pass draws in a frame, gathered from the active nodes of the loaded scenes: opaque
-/// meshes, transparent meshes sorted far to near, lights and particle effects. The lists are reused
+/// meshes sorted near to far (hidden pixels then fail the depth test before shading), transparent
+/// meshes sorted far to near, lights and particle effects. The lists are reused
 /// from frame to frame, so gathering allocates nothing once they have grown.
 /// </summary>
 internal sealed class SceneDrawList
@@ -14,6 +15,8 @@ internal sealed class SceneDrawList
         var byDepth = b.Depth.CompareTo(a.Depth);
         return byDepth != 0 ? byDepth : a.Renderer.SortOrder.CompareTo(b.Renderer.SortOrder);
     };
+
+    private static readonly Comparison<DrawItem> NearToFar = static (a, b) => a.Depth.CompareTo(b.Depth);
 
     private Vector3 viewPosition;
     private Vector3 viewForward;
@@ -37,6 +40,7 @@ internal sealed class SceneDrawList
             var roots = scenes[s].Roots;
             for (var r = 0; r < roots.Count; r++) Visit(roots[r], Vector3.Zero, Quaternion.Identity, Vector3.One, isRoot: true);
         }
+        Opaque.Sort(NearToFar);
         Transparent.Sort(FarToNear);
     }
 

@@ -12,9 +12,7 @@ internal sealed class SceneGpuResources : IDisposable
 {
     private readonly Dictionary<Mesh, (RlMesh Gpu, int Version)> meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SurfaceTexture, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<LabelKey, Texture2D> labels = new();
     private readonly HashSet<Mesh> rejected = new(ReferenceEqualityComparer.Instance);
-    private LabelTextRasterizer? rasterizer;
     private Texture2D? glowDot;
 
     /// <summary>raylib's 1 × 1 white texture, for surfaces without an image.</summary>
@@ -95,18 +93,8 @@ internal sealed class SceneGpuResources : IDisposable
         return texture;
     }
 
-    /// <summary>The printed-label texture of a text; labels that look alike share one texture.</summary>
-    public Texture2D GetLabel(Text3D label)
-    {
-        var key = LabelKey.Of(label);
-        if (labels.TryGetValue(key, out var gpu)) return gpu;
-        rasterizer ??= new LabelTextRasterizer();
-        var pixels = LabelPainter.Paint(key, rasterizer.Rasterize(key.Text), LabelTextRasterizer.Size);
-        gpu = LoadPixels(LabelPainter.Width, LabelPainter.Height, pixels);
-        Raylib.SetTextureWrap(gpu, Raylib_cs.TextureWrap.Repeat);
-        labels[key] = gpu;
-        return gpu;
-    }
+    /// <summary>The printed labels of the balls.</summary>
+    public LabelAtlas Labels { get; } = new();
 
     /// <summary>A soft round dot, bright in the middle and fading to nothing at the edge.</summary>
     public Texture2D GlowDot => glowDot ??= Finish(GlowDotImage());
@@ -118,12 +106,10 @@ internal sealed class SceneGpuResources : IDisposable
         foreach (var (gpu, _) in meshes.Values) Raylib.UnloadMesh(gpu);
         foreach (var texture in textures.Values)
             if (texture.Id != White.Id) Raylib.UnloadTexture(texture);
-        foreach (var texture in labels.Values) Raylib.UnloadTexture(texture);
+        Labels.Dispose();
         if (glowDot is { } dot) Raylib.UnloadTexture(dot);
-        rasterizer?.Dispose();
         meshes.Clear();
         textures.Clear();
-        labels.Clear();
         glowDot = null;
     }
 }

@@ -19,9 +19,13 @@ public sealed class SceneRenderer3D : IDisposable
     public const int MaxLights = 4;
 
     private readonly SceneDrawList drawList = new();
+    private readonly Dictionary<(Mesh, Material, int), InstanceBatch> batchesByKey = new();
+    private readonly List<InstanceBatch> batches = new();
     private SceneGpuResources? resources;
     private SceneShader? shader;
+    private SceneShader? instancedShader;
     private RlMaterial material;
+    private RlMaterial instancedMaterial;
 
     /// <summary>Draws the world's scene as its main camera sees it; nothing without a camera.</summary>
     public void Draw(World world, int canvasWidth, int canvasHeight)
@@ -33,6 +37,7 @@ public sealed class SceneRenderer3D : IDisposable
         BackdropPainter.Draw(camera, canvasWidth, canvasHeight);
         BeginScene(camera, (float)canvasWidth / canvasHeight);
         shader!.SetFrame(eye, camera, drawList.Lights);
+        instancedShader!.SetFrame(eye, camera, drawList.Lights);
         BlendSetup.AlphaBlend();
         DrawOpaque();
         DrawTransparent();
@@ -44,9 +49,12 @@ public sealed class SceneRenderer3D : IDisposable
     {
         if (shader is not null) return;
         resources = new SceneGpuResources();
-        shader = new SceneShader();
+        shader = new SceneShader(instanced: false);
+        instancedShader = new SceneShader(instanced: true);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        instancedMaterial = Raylib.LoadMaterialDefault();
+        instancedMaterial.Shader = instancedShader.Shader;
     }
 
     private static unsafe void BeginScene(Camera3D camera, float aspect)
@@ -75,15 +83,54 @@ public sealed class SceneRenderer3D : IDisposable
 
     private const int CullFront = 0, CullBack = 1;
 
+    /// <summary>Opaque meshes in instanced draws, one per mesh, material and label page.</summary>
     private void DrawOpaque()
     {
+        foreach (var batch in batches) batch.Clear();
         foreach (var item in drawList.Opaque)
         {
-            if (item.Renderer.Material!.DoubleSided) Rlgl.DisableBackfaceCulling();
+            var renderer = item.Renderer;
+            var cell = LabelOf(renderer) is { } label ? resources!.Labels.CellOf(label) : new LabelCell(-1, -1);
+            BatchFor(renderer.Mesh!, renderer.Material!, cell.Page).Add(item.World, cell.Cell);
+        }
+        resources!.Labels.Flush();
+        foreach (var batch in batches)
+        {
+            if (batch.Count == 0 || !resources.TryGetMesh(batch.Mesh, out var gpu)) continue;
+            if (batch.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
             else Rlgl.EnableBackfaceCulling();
-            DrawItem(item);
+            BindSurface(ref instancedMaterial, batch.Material, batch.LabelPage);
+            instancedShader!.SetMaterial(batch.Material, batch.LabelPage >= 0);
+            Raylib.DrawMeshInstanced(gpu, instancedMaterial, batch.Transforms, batch.Count);
         }
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private InstanceBatch BatchFor(Mesh mesh, Material surface, int labelPage)
+    {
+        if (batchesByKey.TryGetValue((mesh, surface, labelPage), out var batch)) return batch;
+        batch = new InstanceBatch(mesh, surface, labelPage);
+        batchesByKey[(mesh, surface, labelPage)] = batch;
+        batches.Add(batch);
+        return batch;
+    }
+
+    private static Text3D? LabelOf(MeshRenderer renderer) =>
+        renderer.Label is { Enabled: true, IsRemoved: false, Text.Length: > 0 } label ? label : null;
+
+    /// <summary>The texture and colour of a surface: a label page, the material's own image, or white.</summary>
+    private unsafe void BindSurface(ref RlMaterial target, Material surface, int labelPage)
+    {
+        Texture2D texture;
+        if (labelPage >= 0) texture = resources!.Labels.Page(labelPage);
+        else if (surface.Texture is { } image)
+        {
+            texture = resources!.GetTexture(image);
+            Raylib.SetTextureWrap(texture, ToRaylib(surface.WrapMode));
+        }
+        else texture = resources!.White;
+        target.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        target.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConversion.ToColor(surface.BaseColor);
     }
 
     private void DrawTransparent()
@@ -102,23 +149,14 @@ public sealed class SceneRenderer3D : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    private unsafe void DrawItem(in DrawItem item)
+    private void DrawItem(in DrawItem item)
     {
         var renderer = item.Renderer;
         if (!resources!.TryGetMesh(renderer.Mesh!, out var gpu)) return;
-        var surface = renderer.Material!;
-        var label = renderer.Label is { Enabled: true, Text.Length: > 0 } text ? text : null;
-        Texture2D texture;
-        if (label is not null) texture = resources.GetLabel(label);
-        else if (surface.Texture is { } image)
-        {
-            texture = resources.GetTexture(image);
-            Raylib.SetTextureWrap(texture, ToRaylib(surface.WrapMode));
-        }
-        else texture = resources.White;
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConversion.ToColor(surface.BaseColor);
-        shader!.SetMaterial(surface, label is not null);
+        var cell = LabelOf(renderer) is { } label ? resources.Labels.CellOf(label) : new LabelCell(-1, -1);
+        resources.Labels.Flush();
+        BindSurface(ref material, renderer.Material!, cell.Page);
+        shader!.SetMaterial(renderer.Material!, cell.Page >= 0, cell.Cell);
         Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(item.World));
     }
 
@@ -155,7 +193,10 @@ public sealed class SceneRenderer3D : IDisposable
     {
         if (shader is null) return;
         Raylib.MemFree(material.Maps);
+        Raylib.MemFree(instancedMaterial.Maps);
         shader.Dispose();
+        instancedShader!.Dispose();
+        instancedShader = null;
         resources!.Dispose();
         shader = null;
         resources = null;

@@ -8,12 +8,15 @@ internal sealed class SceneShader : IDisposable
 {
     private readonly int viewPos, ambient, skyColor, groundColor, lightCount;
     private readonly int lightKind, lightPosition, lightDirection, lightColor, lightRange, lightCosCone;
-    private readonly int surface, rim, rimPower, emission, texTransform, decal;
+    private readonly int surface, rim, rimPower, emission, texTransform, atlasGrid, labelCell;
 
-    public SceneShader()
+    /// <summary>The shader for single draws, or with <paramref name="instanced"/> the one for instanced draws.</summary>
+    public SceneShader(bool instanced)
     {
-        Shader = Raylib.LoadShaderFromMemory(SceneShaderSource.Vertex, SceneShaderSource.Fragment);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? SceneShaderSource.VertexInstanced : SceneShaderSource.Vertex, SceneShaderSource.Fragment);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The 3D surface shader did not compile");
+        // raylib 5.5 feeds the instance matrices to the attribute at the model-matrix location.
+        if (instanced) SetLocation(ShaderLocationIndex.MatrixModel, Raylib.GetShaderLocationAttrib(Shader, "instanceTransform"));
         viewPos = Location("viewPos");
         ambient = Location("ambient");
         skyColor = Location("skyColor");
@@ -30,8 +33,11 @@ internal sealed class SceneShader : IDisposable
         rimPower = Location("rimPower");
         emission = Location("emission");
         texTransform = Location("texTransform");
-        decal = Location("decal");
+        atlasGrid = Location("atlasGrid");
+        labelCell = Location("labelCell");
     }
+
+    private unsafe void SetLocation(ShaderLocationIndex index, int location) => Shader.Locs[(int)index] = location;
 
     public Shader Shader { get; }
 
@@ -69,18 +75,20 @@ internal sealed class SceneShader : IDisposable
         Raylib.SetShaderValueV(Shader, lightCosCone, cones, ShaderUniformDataType.Float, SceneRenderer3D.MaxLights);
     }
 
-    public void SetMaterial(Material material, bool printedLabel)
+    /// <summary>The material's values; with a label atlas bound, labels are printed over the base colour.</summary>
+    public void SetMaterial(Material material, bool labelAtlas, float cell = -1)
     {
         var shininess = 4f + material.Gloss * material.Gloss * 252f;
         Raylib.SetShaderValue(Shader, surface, new Vector4(material.Metallic, shininess, material.Specular, material.Reflectivity), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, rim, new Vector4(material.RimColor, material.RimStrength), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, rimPower, material.RimPower, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, emission, material.Emission, ShaderUniformDataType.Vec3);
-        var transform = printedLabel
+        var transform = labelAtlas
             ? new Vector4(0, 0, 1, 1)
             : new Vector4(material.TextureOffset, material.TextureScale.X, material.TextureScale.Y);
         Raylib.SetShaderValue(Shader, texTransform, transform, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, decal, printedLabel ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, atlasGrid, labelAtlas ? LabelAtlas.Grid : Vector2.Zero, ShaderUniformDataType.Vec2);
+        if (labelCell >= 0) Raylib.SetShaderValue(Shader, labelCell, cell, ShaderUniformDataType.Float);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

@@ -3,6 +3,7 @@ namespace LottoMachine.Platform.Rendering.Scene3D;
 /// <summary>The GLSL 330 sources of the lit surface shader: Blinn-Phong, fresnel rim and a mirrored studio.</summary>
 internal static class SceneShaderSource
 {
+    /// <summary>One mesh per draw; the label cell comes as a uniform.</summary>
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -11,15 +12,46 @@ internal static class SceneShaderSource
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform float labelCell;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out float fragCell;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragCell = labelCell;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Many copies of a mesh in one draw. Each copy's model matrix comes as an instance attribute; the
+    /// otherwise unused bottom-left element carries the copy's label cell (−1 for none).
+    /// </summary>
+    public const string VertexInstanced = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out float fragCell;
+        void main()
+        {
+            mat4 model = instanceTransform;
+            fragCell = model[0][3];
+            model[0][3] = 0.0;
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(mat3(model) * vertexNormal);
+            gl_Position = mvp * world;
         }
         """;
 
@@ -29,7 +61,9 @@ internal static class SceneShaderSource
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in float fragCell;
         uniform sampler2D texture0;
+        uniform vec2 atlasGrid;    // columns and rows of the label atlas; 0 when the texture is no atlas
         uniform vec4 colDiffuse;
         uniform vec3 viewPos;
         uniform vec3 ambient;
@@ -47,7 +81,6 @@ internal static class SceneShaderSource
         uniform float rimPower;
         uniform vec3 emission;
         uniform vec4 texTransform; // offset xy, scale zw
-        uniform float decal;       // 1: the texture is printed over the base colour by its alpha
         out vec4 finalColor;
 
         vec3 studio(vec3 r)
@@ -62,9 +95,17 @@ internal static class SceneShaderSource
 
         void main()
         {
-            vec4 texel = texture(texture0, fragTexCoord * texTransform.zw + texTransform.xy);
-            vec3 albedo = decal > 0.5 ? mix(colDiffuse.rgb, texel.rgb, texel.a) : colDiffuse.rgb * texel.rgb;
-            float alpha = decal > 0.5 ? colDiffuse.a : colDiffuse.a * texel.a;
+            vec4 texel;
+            if (atlasGrid.x > 0.0)
+            {
+                float cell = floor(fragCell + 0.5);
+                vec2 inCell = clamp(fragTexCoord, vec2(0.002), vec2(0.998));
+                vec2 corner = vec2(mod(cell, atlasGrid.x), floor(cell / atlasGrid.x));
+                texel = cell < 0.0 ? vec4(1.0, 1.0, 1.0, 0.0) : texture(texture0, (corner + inCell) / atlasGrid);
+            }
+            else texel = texture(texture0, fragTexCoord * texTransform.zw + texTransform.xy);
+            vec3 albedo = atlasGrid.x > 0.0 ? mix(colDiffuse.rgb, texel.rgb, texel.a) : colDiffuse.rgb * texel.rgb;
+            float alpha = atlasGrid.x > 0.0 ? colDiffuse.a : colDiffuse.a * texel.a;
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 v = normalize(viewPos - fragPosition);

@@ -15,7 +15,8 @@ internal static class Render3DPreview
 {
     private const int WarmUpFrames = 20;
 
-    public static PreviewResult Run(string screenshotPath, int ballCount = 45, int frames = 120, int width = 540, int height = 960)
+    public static PreviewResult Run(string screenshotPath, int ballCount = 45, int frames = 120, int width = 540, int height = 960,
+        float cameraDistance = 30)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "3D preview");
@@ -23,7 +24,7 @@ internal static class Render3DPreview
         {
             var world = new World();
             world.MakeCurrent();
-            var balls = Render3DPreviewScene.Build(world, ballCount);
+            var balls = Render3DPreviewScene.Build(world, ballCount, cameraDistance);
             var bases = balls.Select(b => b.LocalPosition).ToArray();
             using var renderer = new SceneRenderer3D();
             var clock = Stopwatch.StartNew();

@@ -18,9 +18,9 @@ internal static class Render3DPreviewScene
         new(0.55f, 0.56f, 0.6f, 1), new(0.12f, 0.68f, 0.25f, 1),
     ];
 
-    public static List<Node> Build(World world, int ballCount)
+    public static List<Node> Build(World world, int ballCount, float cameraDistance)
     {
-        AddCamera(world);
+        AddCamera(world, cameraDistance);
         AddLights(world);
         var drum = world.CreateNode("Drum");
         AddDrum(drum);
@@ -29,17 +29,17 @@ internal static class Render3DPreviewScene
         return balls;
     }
 
-    private static void AddCamera(World world)
+    private static void AddCamera(World world, float distance)
     {
         var camera = world.CreateNode("Camera");
-        camera.Position = new Vector3(0, 0.5f, -30);
+        camera.Position = new Vector3(0, 0.5f, -distance);
         camera.Rotation = LookRotation(new Vector3(0, -1.2f, 0) - camera.Position, Vector3.UnitY);
         camera.AddBehaviour<Camera3D>().IsMain = true;
     }
 
     private static void AddLights(World world)
     {
-        AddLight(world, "Key", LightKind.Spot, new Vector3(-6, 16, -12), Vector3.Zero, new Vector4(1, 0.96f, 0.9f, 1), 1.6f, range: 45, angle: 50);
+        AddLight(world, "Key", LightKind.Spot, new Vector3(-6, 16, -12), Vector3.Zero, new Vector4(1, 0.96f, 0.9f, 1), 1.9f, range: 45, angle: 50);
         AddLight(world, "Fill", LightKind.Directional, new Vector3(8, 4, -10), Vector3.Zero, new Vector4(0.55f, 0.65f, 0.9f, 1), 0.45f);
         AddLight(world, "Rim", LightKind.Point, new Vector3(4, 6, 10), Vector3.Zero, new Vector4(0.7f, 0.8f, 1f, 1), 1.2f, range: 25);
         AddLight(world, "Under", LightKind.Point, new Vector3(0, -6.5f, -3), Vector3.Zero, new Vector4(0.4f, 0.7f, 1f, 1), 0.8f, range: 9);
@@ -59,8 +59,8 @@ internal static class Render3DPreviewScene
     {
         var glass = new Material
         {
-            BaseColor = new Vector4(0.75f, 0.85f, 1f, 0.06f), Transparent = true, DoubleSided = true,
-            Gloss = 0.95f, Specular = 1.5f, Reflectivity = 0.9f, RimStrength = 0.7f, RimPower = 2.5f,
+            BaseColor = new Vector4(0.75f, 0.85f, 1f, 0.03f), Transparent = true, DoubleSided = true,
+            Gloss = 0.95f, Specular = 1.5f, Reflectivity = 0.7f, RimStrength = 0.8f, RimPower = 2.5f,
             RimColor = new Vector3(0.75f, 0.88f, 1f),
         };
         var chrome = new Material { BaseColor = new Vector4(0.85f, 0.86f, 0.9f, 1), Metallic = 1, Gloss = 0.85f, Specular = 1.2f, Reflectivity = 0.9f };
@@ -108,22 +108,21 @@ internal static class Render3DPreviewScene
         return balls;
     }
 
-    /// <summary>Ball centres in layers from the bottom of the drum up, on a jittered hexagonal grid.</summary>
+    /// <summary>Ball centres without overlaps: most heaped low in the drum, some lifted by the air.</summary>
     private static IEnumerable<Vector3> HeapPositions(int count, Random random)
     {
-        var produced = 0;
-        var spacing = BallRadius * 2.05f;
-        for (var y = -DrumRadius + BallRadius * 1.3f; produced < count && y < DrumRadius - BallRadius; y += spacing * 0.85f)
+        var placed = new List<Vector3>();
+        var inner = DrumRadius - BallRadius * 1.1f;
+        for (var attempt = 0; placed.Count < count && attempt < count * 4000; attempt++)
         {
-            var reach = MathF.Sqrt(MathF.Max(0, MathF.Pow(DrumRadius - BallRadius * 1.2f, 2) - y * y));
-            var row = 0;
-            for (var z = -reach; z <= reach && produced < count; z += spacing * 0.87f, row++)
-                for (var x = -reach + (row % 2) * spacing / 2; x <= reach && produced < count; x += spacing)
-                {
-                    if (x * x + z * z > reach * reach) continue;
-                    produced++;
-                    yield return new Vector3(x + (random.NextSingle() - 0.5f) * 0.05f, y, z);
-                }
+            var lifted = placed.Count % 6 == 5;
+            var candidate = new Vector3(random.NextSingle() * 2 - 1, random.NextSingle() * 2 - 1, random.NextSingle() * 2 - 1) * inner;
+            if (candidate.Length() > inner) continue;
+            var floor = -inner + (lifted ? 3.5f : 0) + attempt / (count * 40f) * BallRadius;
+            if (candidate.Y > floor + (lifted ? 4 : 1.2f)) continue;
+            if (placed.Exists(p => Vector3.DistanceSquared(p, candidate) < 4.2f * BallRadius * BallRadius)) continue;
+            placed.Add(candidate);
+            yield return candidate;
         }
     }
 

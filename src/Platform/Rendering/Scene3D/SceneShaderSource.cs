@@ -135,7 +135,7 @@ internal static class SceneShaderSource
                 specular += lightColor[i] * pow(max(dot(n, h), 0.0), surface.y) * fade * step(0.0, ndl);
             }
             float fresnel = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), rimPower);
-            vec3 reflection = studio(reflect(-v, n)) * surface.w * mix(0.25, 1.0, fresnel);
+            vec3 reflection = studio(reflect(-v, n)) * surface.w * mix(0.06, 1.0, fresnel);
             vec3 color = albedo * diffuse * (1.0 - metallic * 0.5) + specular * specColor + reflection
                 + rim.rgb * rim.a * fresnel + emission;
             float glow = max(max(specular.r, specular.g), specular.b) * surface.z;

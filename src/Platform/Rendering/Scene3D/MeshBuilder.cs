@@ -140,9 +140,10 @@ public static class MeshBuilder
             if (profile[i] == profile[i + 1]) continue;
             for (var j = 0; j < segments; j++)
             {
+                // A quad touching the axis shrinks to one triangle; leave out the one that would be a line.
                 var a = first + i * row + j;
-                data.AddTriangle(a, a + 1, a + row, side);
-                data.AddTriangle(a + row, a + 1, a + row + 1, side);
+                if (profile[i].X > 0) data.AddTriangle(a, a + 1, a + row, side);
+                if (profile[i + 1].X > 0) data.AddTriangle(a + row, a + 1, a + row + 1, side);
             }
         }
     }

@@ -21,7 +21,8 @@ public sealed class SceneRenderer3DWindowTests(ITestOutputHelper output)
         File.Delete(path);
         var balls = Setting("LOTTO_RENDER3D_BALLS", 45);
         var result = Render3DPreview.Run(path, balls, Setting("LOTTO_RENDER3D_FRAMES", 60),
-            Setting("LOTTO_RENDER3D_WIDTH", 540), Setting("LOTTO_RENDER3D_HEIGHT", 960), Setting("LOTTO_RENDER3D_CAMERA", 30));
+            Setting("LOTTO_RENDER3D_WIDTH", 540), Setting("LOTTO_RENDER3D_HEIGHT", 960), Setting("LOTTO_RENDER3D_CAMERA", 30),
+            Setting("LOTTO_RENDER3D_SCALE_PERCENT", 100) / 100f);
         output.WriteLine($"{balls} balls: {result.FramesPerSecond:F1} fps over {result.MeasuredFrames} frames, " +
             $"{result.AllocatedBytesPerFrame:F0} bytes allocated per frame, {result.DrawMilliseconds:F2} ms in Draw and " +
             $"{result.PresentMilliseconds:F2} ms finishing the frame; screenshot {path}");

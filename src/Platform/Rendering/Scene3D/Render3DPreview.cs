@@ -16,7 +16,7 @@ internal static class Render3DPreview
     private const int WarmUpFrames = 20;
 
     public static PreviewResult Run(string screenshotPath, int ballCount = 45, int frames = 120, int width = 540, int height = 960,
-        float cameraDistance = 30)
+        float cameraDistance = 30, float resolutionScale = 1)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "3D preview");
@@ -26,7 +26,7 @@ internal static class Render3DPreview
             world.MakeCurrent();
             var balls = Render3DPreviewScene.Build(world, ballCount, cameraDistance);
             var bases = balls.Select(b => b.LocalPosition).ToArray();
-            using var renderer = new SceneRenderer3D();
+            using var renderer = new SceneRenderer3D { ResolutionScale = resolutionScale };
             var clock = Stopwatch.StartNew();
             long allocatedAtStart = 0;
             var frame = 0;

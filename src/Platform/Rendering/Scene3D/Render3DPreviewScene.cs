@@ -92,7 +92,8 @@ internal static class Render3DPreviewScene
 
     private static List<Node> AddBalls(Node drum, int count)
     {
-        var sphere = MeshBuilder.Sphere(BallRadius, 12, 20);
+        var sphere = MeshBuilder.Sphere(BallRadius, 16, 24);
+        var coarseSphere = MeshBuilder.Sphere(BallRadius, 10, 16);
         var materials = BallColors.Select(c => new Material { BaseColor = c, Gloss = 0.88f, Specular = 0.9f, Reflectivity = 0.35f, RimStrength = 0.05f }).ToArray();
         var random = new Random(7);
         var balls = new List<Node>();
@@ -101,6 +102,7 @@ internal static class Render3DPreviewScene
             var number = balls.Count + 1;
             var ball = Add(drum, number.ToString(), sphere, materials[Math.Min((number - 1) / 10, materials.Length - 1)]);
             ball.LocalPosition = position;
+            ball.GetBehaviour<MeshRenderer>()!.LowDetailMesh = coarseSphere;
             ball.LocalRotation = Quaternion.CreateFromYawPitchRoll(random.NextSingle() * MathF.Tau, (random.NextSingle() - 0.5f) * 0.8f, (random.NextSingle() - 0.5f) * 0.8f);
             ball.AddBehaviour<Text3D>().Text = number.ToString();
             balls.Add(ball);

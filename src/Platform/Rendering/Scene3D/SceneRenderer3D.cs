@@ -8,9 +8,10 @@ namespace LottoMachine.Platform.Rendering.Scene3D;
 /// <summary>
 /// The 3D pass of the window: draws the scene seen by the main camera into the current drawing target
 /// (the window or the host's canvas texture), behind the user interface. Call <see cref="Draw"/> on the
-/// main thread with raylib initialised, between BeginDrawing/BeginTextureMode and the UI. The 3D
-/// resolution is the size of that target: a host that wants the scene sharper or cheaper sizes its
-/// canvas accordingly. The backdrop clears the target (colour and depth).
+/// main thread with raylib initialised, between BeginDrawing/BeginTextureMode and the UI, with the
+/// size of that target in pixels. The backdrop clears the target (colour and depth). With a
+/// <see cref="ResolutionScale"/> below 1 the scene is drawn into an own smaller texture and stretched
+/// over the target, which keeps a large UI canvas sharp while the 3D costs less.
 /// Order: backdrop, opaque meshes, transparent meshes far to near without depth writes (double-sided
 /// ones back faces first), then particles.
 /// </summary>
@@ -26,13 +27,74 @@ public sealed class SceneRenderer3D : IDisposable
     private SceneShader? instancedShader;
     private RlMaterial material;
     private RlMaterial instancedMaterial;
+    private RenderTexture2D? sceneTarget;
+    private float pixelsPerUnitAtUnitDepth;
+
+    /// <summary>The 3D resolution as a share of the target's (0.25..1); 1 draws straight into the target.</summary>
+    public float ResolutionScale
+    {
+        get => resolutionScale;
+        set => resolutionScale = Math.Clamp(value, 0.25f, 1f);
+    }
+
+    private float resolutionScale = 1f;
 
     /// <summary>Draws the world's scene as its main camera sees it; nothing without a camera.</summary>
     public void Draw(World world, int canvasWidth, int canvasHeight)
     {
         if (Camera3D.FindMain(world) is not { } camera || canvasWidth <= 0 || canvasHeight <= 0) return;
         EnsureGpu();
+        if (resolutionScale >= 1f) DrawScene(world, camera, canvasWidth, canvasHeight);
+        else DrawScaled(world, camera, canvasWidth, canvasHeight);
+    }
+
+    /// <summary>
+    /// Draws into the own smaller texture and stretches it over the target. The target framebuffer is
+    /// switched with rlgl alone, so raylib's idea of the current target (used by the UI's scissor
+    /// masks) is left as the host set it.
+    /// </summary>
+    private void DrawScaled(World world, Camera3D camera, int width, int height)
+    {
+        var (sceneWidth, sceneHeight) = (Math.Max(1, (int)(width * resolutionScale)), Math.Max(1, (int)(height * resolutionScale)));
+        var target = SceneTarget(sceneWidth, sceneHeight);
+        Rlgl.DrawRenderBatchActive();
+        var hostFramebuffer = Rlgl.GetActiveFramebuffer();
+        Rlgl.EnableFramebuffer(target.Id);
+        UseTarget(sceneWidth, sceneHeight);
+        DrawScene(world, camera, sceneWidth, sceneHeight);
+        Rlgl.DrawRenderBatchActive();
+        if (hostFramebuffer == 0) Rlgl.DisableFramebuffer(); else Rlgl.EnableFramebuffer(hostFramebuffer);
+        UseTarget(width, height);
+        // Render textures read upside down: the source rectangle's negative height turns them upright.
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, sceneWidth, -sceneHeight), new Rectangle(0, 0, width, height),
+            Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private static void UseTarget(int width, int height)
+    {
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    private RenderTexture2D SceneTarget(int width, int height)
+    {
+        if (sceneTarget is { } existing && existing.Texture.Width == width && existing.Texture.Height == height) return existing;
+        if (sceneTarget is { } old) Raylib.UnloadRenderTexture(old);
+        var target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        sceneTarget = target;
+        return target;
+    }
+
+    private void DrawScene(World world, Camera3D camera, int canvasWidth, int canvasHeight)
+    {
         var eye = camera.Node.Position;
+        pixelsPerUnitAtUnitDepth = canvasHeight / (2 * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
         drawList.Collect(world, eye, camera.Node.Forward);
         BackdropPainter.Draw(camera, canvasWidth, canvasHeight);
         BeginScene(camera, (float)canvasWidth / canvasHeight);
@@ -91,7 +153,7 @@ public sealed class SceneRenderer3D : IDisposable
         {
             var renderer = item.Renderer;
             var cell = LabelOf(renderer) is { } label ? resources!.Labels.CellOf(label) : new LabelCell(-1, -1);
-            BatchFor(renderer.Mesh!, renderer.Material!, cell.Page).Add(item.World, cell.Cell);
+            BatchFor(MeshFor(item), renderer.Material!, cell.Page).Add(item.World, cell.Cell);
         }
         resources!.Labels.Flush();
         foreach (var batch in batches)
@@ -104,6 +166,18 @@ public sealed class SceneRenderer3D : IDisposable
             Raylib.DrawMeshInstanced(gpu, instancedMaterial, batch.Transforms, batch.Count);
         }
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The renderer's coarse mesh while it looks small on the target, else its own mesh.</summary>
+    private Mesh MeshFor(in DrawItem item)
+    {
+        var renderer = item.Renderer;
+        if (renderer.LowDetailMesh is not { } coarse || item.Depth <= 0) return renderer.Mesh!;
+        var world = item.World;
+        var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        var radius = renderer.Mesh!.Bounds.Size.Length() / 2 * scale;
+        return radius / item.Depth * pixelsPerUnitAtUnitDepth < renderer.LowDetailPixels ? coarse : renderer.Mesh;
     }
 
     private InstanceBatch BatchFor(Mesh mesh, Material surface, int labelPage)
@@ -200,5 +274,7 @@ public sealed class SceneRenderer3D : IDisposable
         resources!.Dispose();
         shader = null;
         resources = null;
+        if (sceneTarget is { } target) Raylib.UnloadRenderTexture(target);
+        sceneTarget = null;
     }
 }

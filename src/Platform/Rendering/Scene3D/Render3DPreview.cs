@@ -4,9 +4,6 @@ using Raylib_cs;
 
 namespace LottoMachine.Platform.Rendering.Scene3D;
 
-/// <summary>What a preview run measured.</summary>
-internal readonly record struct PreviewResult(double FramesPerSecond, double AllocatedBytesPerFrame, int MeasuredFrames, double DrawMilliseconds, double PresentMilliseconds);
-
 /// <summary>
 /// A bare window that draws the preview studio with the 3D pass, measures the frame rate of the
 /// frames after a warm-up and writes a screenshot of the last frame. Needs a display.

@@ -11,3 +11,4 @@ global using LottoMachine.Lotto.Save;
 global using LottoMachine.Lotto.Sound;
 global using LottoMachine.Platform.Rendering.Scene3D;
 global using LottoMachine.Lotto.Shell;
+global using LottoMachine.Platform.Animation;

@@ -22,7 +22,7 @@ public class AnimationController : Behaviour
     protected override void Awake()
     {
         m_Anim = GetBehaviour<AnimationPlayer>();
-        if (m_Anim is not null) m_AnimationName = m_Anim.ClipNames.ToList();
+        if (m_Anim is not null) m_AnimationName = m_Anim.Clips.Select(clip => clip.Name).ToList();
     }
 
     public void SetPlayForce(int aIndex)
@@ -52,7 +52,7 @@ public class AnimationController : Behaviour
     {
         var name = m_AnimationName[aIndex];
         m_Anim?.Play(name);
-        yield return new WaitSeconds(m_Anim?.GetClipLength(name) ?? 0);
+        yield return new WaitSeconds(m_Anim?.GetClip(name)?.Length ?? 0);
         if (m_NextAnimationOrderNum == request) m_Anim?.Play(m_AnimationName[aNextIndex]);
     }
 }

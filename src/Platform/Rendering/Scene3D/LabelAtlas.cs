@@ -1,0 +1,81 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace LottoMachine.Platform.Rendering.Scene3D;
+
+using Color = Raylib_cs.Color;
+
+/// <summary>
+/// The printed ball labels on atlas pages, one cell per distinct label, so that every ball of a
+/// colour is drawn in one instanced draw whatever its number. Pages are added as labels arrive; a
+/// page's mipmaps are rebuilt once per frame in which it got new cells.
+/// </summary>
+internal sealed class LabelAtlas : IDisposable
+{
+    public const int Columns = 8;
+    public const int Rows = 8;
+    public const int CellsPerPage = Columns * Rows;
+
+    private readonly Dictionary<LabelKey, LabelCell> cells = new();
+    private readonly List<Texture2D> pages = new();
+    private readonly HashSet<int> changedPages = new();
+    private LabelTextRasterizer? rasterizer;
+
+    public static Vector2 Grid => new(Columns, Rows);
+
+    public Texture2D Page(int index) => pages[index];
+
+    public LabelCell CellOf(Text3D label)
+    {
+        var key = LabelKey.Of(label);
+        if (cells.TryGetValue(key, out var cell)) return cell;
+        cell = new LabelCell(cells.Count / CellsPerPage, cells.Count % CellsPerPage);
+        if (cell.Page == pages.Count) pages.Add(NewPage());
+        rasterizer ??= new LabelTextRasterizer();
+        var pixels = LabelPainter.Paint(key, rasterizer.Rasterize(key.Text), LabelTextRasterizer.Size);
+        Write(pages[cell.Page], cell.Cell, pixels);
+        changedPages.Add(cell.Page);
+        cells[key] = cell;
+        return cell;
+    }
+
+    /// <summary>Rebuilds the mipmaps of the pages that got new cells; call before drawing with them.</summary>
+    public void Flush()
+    {
+        if (changedPages.Count == 0) return;
+        foreach (var index in changedPages)
+        {
+            var page = pages[index];
+            Raylib.GenTextureMipmaps(ref page);
+            pages[index] = page;
+        }
+        changedPages.Clear();
+    }
+
+    private static Texture2D NewPage()
+    {
+        var image = Raylib.GenImageColor(Columns * LabelPainter.Width, Rows * LabelPainter.Height, new Color(255, 255, 255, 0));
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(ref texture);
+        // Bilinear within the nearest mipmap level: sharp enough for small balls and cheaper than trilinear.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, Raylib_cs.TextureWrap.Clamp);
+        return texture;
+    }
+
+    private static unsafe void Write(Texture2D page, int cell, byte[] pixels)
+    {
+        var area = new Rectangle(cell % Columns * LabelPainter.Width, cell / Columns * LabelPainter.Height, LabelPainter.Width, LabelPainter.Height);
+        fixed (byte* data = pixels) Raylib.UpdateTextureRec(page, area, data);
+    }
+
+    public void Dispose()
+    {
+        foreach (var page in pages) Raylib.UnloadTexture(page);
+        pages.Clear();
+        cells.Clear();
+        rasterizer?.Dispose();
+        rasterizer = null;
+    }
+}

@@ -1,0 +1,5 @@
+namespace LottoMachine.Platform.Rendering.Scene3D;
+
+/// <summary>What a preview run measured.</summary>
+internal readonly record struct PreviewResult(
+    double FramesPerSecond, double AllocatedBytesPerFrame, int MeasuredFrames, double DrawMilliseconds, double PresentMilliseconds);

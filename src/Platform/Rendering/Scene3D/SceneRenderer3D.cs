@@ -1,0 +1,282 @@
+using System.Numerics;
+using Raylib_cs;
+using RlCamera = Raylib_cs.Camera3D;
+using RlMaterial = Raylib_cs.Material;
+
+namespace LottoMachine.Platform.Rendering.Scene3D;
+
+using Color = Raylib_cs.Color;
+
+/// <summary>
+/// The 3D pass of the window: draws the scene seen by the main camera into the current drawing target
+/// (the window or the host's canvas texture), behind the user interface. Call <see cref="Draw"/> on the
+/// main thread with raylib initialised, between BeginDrawing/BeginTextureMode and the UI, with the
+/// size of that target in pixels. The backdrop clears the target (colour and depth). With a
+/// <see cref="ResolutionScale"/> below 1 the scene is drawn into an own smaller texture and stretched
+/// over the target, which keeps a large UI canvas sharp while the 3D costs less.
+/// Order: backdrop, opaque meshes, transparent meshes far to near without depth writes (double-sided
+/// ones back faces first), then particles.
+/// </summary>
+public sealed class SceneRenderer3D : IDisposable
+{
+    public const int MaxLights = 4;
+
+    private readonly SceneDrawList drawList = new();
+    private readonly Dictionary<(Mesh, Material, int), InstanceBatch> batchesByKey = new();
+    private readonly List<InstanceBatch> batches = new();
+    private SceneGpuResources? resources;
+    private SceneShader? shader;
+    private SceneShader? instancedShader;
+    private RlMaterial material;
+    private RlMaterial instancedMaterial;
+    private RenderTexture2D? sceneTarget;
+    private float pixelsPerUnitAtUnitDepth;
+
+    /// <summary>The 3D resolution as a share of the target's (0.25..1); 1 draws straight into the target.</summary>
+    public float ResolutionScale
+    {
+        get => resolutionScale;
+        set => resolutionScale = Math.Clamp(value, 0.25f, 1f);
+    }
+
+    private float resolutionScale = 1f;
+
+    /// <summary>Draws the world's scene as its main camera sees it; nothing without a camera.</summary>
+    public void Draw(World world, int canvasWidth, int canvasHeight)
+    {
+        if (Camera3D.FindMain(world) is not { } camera || canvasWidth <= 0 || canvasHeight <= 0) return;
+        EnsureGpu();
+        if (resolutionScale >= 1f) DrawScene(world, camera, canvasWidth, canvasHeight);
+        else DrawScaled(world, camera, canvasWidth, canvasHeight);
+    }
+
+    /// <summary>
+    /// Draws into the own smaller texture and stretches it over the target. The target framebuffer is
+    /// switched with rlgl alone, so raylib's idea of the current target (used by the UI's scissor
+    /// masks) is left as the host set it.
+    /// </summary>
+    private void DrawScaled(World world, Camera3D camera, int width, int height)
+    {
+        var (sceneWidth, sceneHeight) = (Math.Max(1, (int)(width * resolutionScale)), Math.Max(1, (int)(height * resolutionScale)));
+        var target = SceneTarget(sceneWidth, sceneHeight);
+        Rlgl.DrawRenderBatchActive();
+        var hostFramebuffer = Rlgl.GetActiveFramebuffer();
+        Rlgl.EnableFramebuffer(target.Id);
+        UseTarget(sceneWidth, sceneHeight);
+        DrawScene(world, camera, sceneWidth, sceneHeight);
+        Rlgl.DrawRenderBatchActive();
+        if (hostFramebuffer == 0) Rlgl.DisableFramebuffer(); else Rlgl.EnableFramebuffer(hostFramebuffer);
+        UseTarget(width, height);
+        // Render textures read upside down: the source rectangle's negative height turns them upright.
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, sceneWidth, -sceneHeight), new Rectangle(0, 0, width, height),
+            Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private static void UseTarget(int width, int height)
+    {
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    private RenderTexture2D SceneTarget(int width, int height)
+    {
+        if (sceneTarget is { } existing && existing.Texture.Width == width && existing.Texture.Height == height) return existing;
+        if (sceneTarget is { } old) Raylib.UnloadRenderTexture(old);
+        var target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        sceneTarget = target;
+        return target;
+    }
+
+    private void DrawScene(World world, Camera3D camera, int canvasWidth, int canvasHeight)
+    {
+        var eye = camera.Node.Position;
+        pixelsPerUnitAtUnitDepth = canvasHeight / (2 * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        drawList.Collect(world, eye, camera.Node.Forward);
+        BackdropPainter.Draw(camera, canvasWidth, canvasHeight);
+        BeginScene(camera, (float)canvasWidth / canvasHeight);
+        shader!.SetFrame(eye, camera, drawList.Lights);
+        instancedShader!.SetFrame(eye, camera, drawList.Lights);
+        BlendSetup.AlphaBlend();
+        DrawOpaque();
+        DrawTransparent();
+        DrawParticles(camera, world.Clock.DeltaTime);
+        EndScene();
+    }
+
+    private void EnsureGpu()
+    {
+        if (shader is not null) return;
+        resources = new SceneGpuResources();
+        shader = new SceneShader(instanced: false);
+        instancedShader = new SceneShader(instanced: true);
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+        instancedMaterial = Raylib.LoadMaterialDefault();
+        instancedMaterial.Shader = instancedShader.Shader;
+    }
+
+    private static unsafe void BeginScene(Camera3D camera, float aspect)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        var projection = camera.ProjectionMatrix(aspect);
+        Rlgl.MultMatrixf((float*)&projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        var view = camera.ViewMatrix;
+        Rlgl.MultMatrixf((float*)&view);
+        Rlgl.EnableDepthTest();
+    }
+
+    private static void EndScene()
+    {
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
+        BlendSetup.Restore();
+        Raylib.EndMode3D();
+    }
+
+    private const int CullFront = 0, CullBack = 1;
+
+    /// <summary>Opaque meshes in instanced draws, one per mesh, material and label page.</summary>
+    private void DrawOpaque()
+    {
+        foreach (var batch in batches) batch.Clear();
+        foreach (var item in drawList.Opaque)
+        {
+            var renderer = item.Renderer;
+            var cell = LabelOf(renderer) is { } label ? resources!.Labels.CellOf(label) : new LabelCell(-1, -1);
+            BatchFor(MeshFor(item), renderer.Material!, cell.Page).Add(item.World, cell.Cell);
+        }
+        resources!.Labels.Flush();
+        foreach (var batch in batches)
+        {
+            if (batch.Count == 0 || !resources.TryGetMesh(batch.Mesh, out var gpu)) continue;
+            if (batch.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
+            else Rlgl.EnableBackfaceCulling();
+            BindSurface(ref instancedMaterial, batch.Material, batch.LabelPage);
+            instancedShader!.SetMaterial(batch.Material, batch.LabelPage >= 0);
+            Raylib.DrawMeshInstanced(gpu, instancedMaterial, batch.Transforms, batch.Count);
+        }
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The renderer's coarse mesh while it looks small on the target, else its own mesh.</summary>
+    private Mesh MeshFor(in DrawItem item)
+    {
+        var renderer = item.Renderer;
+        if (renderer.LowDetailMesh is not { } coarse || item.Depth <= 0) return renderer.Mesh!;
+        var world = item.World;
+        var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        var radius = renderer.Mesh!.Bounds.Size.Length() / 2 * scale;
+        return radius / item.Depth * pixelsPerUnitAtUnitDepth < renderer.LowDetailPixels ? coarse : renderer.Mesh;
+    }
+
+    private InstanceBatch BatchFor(Mesh mesh, Material surface, int labelPage)
+    {
+        if (batchesByKey.TryGetValue((mesh, surface, labelPage), out var batch)) return batch;
+        batch = new InstanceBatch(mesh, surface, labelPage);
+        batchesByKey[(mesh, surface, labelPage)] = batch;
+        batches.Add(batch);
+        return batch;
+    }
+
+    private static Text3D? LabelOf(MeshRenderer renderer) =>
+        renderer.Label is { Enabled: true, IsRemoved: false, Text.Length: > 0 } label ? label : null;
+
+    /// <summary>The texture and colour of a surface: a label page, the material's own image, or white.</summary>
+    private unsafe void BindSurface(ref RlMaterial target, Material surface, int labelPage)
+    {
+        Texture2D texture;
+        if (labelPage >= 0) texture = resources!.Labels.Page(labelPage);
+        else if (surface.Texture is { } image)
+        {
+            texture = resources!.GetTexture(image);
+            Raylib.SetTextureWrap(texture, ToRaylib(surface.WrapMode));
+        }
+        else texture = resources!.White;
+        target.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        target.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConversion.ToColor(surface.BaseColor);
+    }
+
+    private void DrawTransparent()
+    {
+        Rlgl.DisableDepthMask();
+        foreach (var item in drawList.Transparent)
+        {
+            if (item.Renderer.Material!.DoubleSided)
+            {
+                Rlgl.SetCullFace(CullFront);
+                DrawItem(item);
+            }
+            Rlgl.SetCullFace(CullBack);
+            DrawItem(item);
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawItem(in DrawItem item)
+    {
+        var renderer = item.Renderer;
+        if (!resources!.TryGetMesh(renderer.Mesh!, out var gpu)) return;
+        var cell = LabelOf(renderer) is { } label ? resources.Labels.CellOf(label) : new LabelCell(-1, -1);
+        resources.Labels.Flush();
+        BindSurface(ref material, renderer.Material!, cell.Page);
+        shader!.SetMaterial(renderer.Material!, cell.Page >= 0, cell.Cell);
+        Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(item.World));
+    }
+
+    private static Raylib_cs.TextureWrap ToRaylib(TextureWrap wrap) => wrap switch
+    {
+        TextureWrap.Clamp => Raylib_cs.TextureWrap.Clamp,
+        TextureWrap.MirrorRepeat => Raylib_cs.TextureWrap.MirrorRepeat,
+        _ => Raylib_cs.TextureWrap.Repeat,
+    };
+
+    private void DrawParticles(Camera3D camera, float deltaTime)
+    {
+        if (drawList.Effects.Count == 0) return;
+        Rlgl.DisableDepthMask();
+        var view = new RlCamera(camera.Node.Position, camera.Node.Position + camera.Node.Forward, camera.Node.Up, camera.FieldOfView, CameraProjection.Perspective);
+        var dot = resources!.GlowDot;
+        foreach (var item in drawList.Effects)
+        {
+            var effect = item.Effect;
+            effect.Simulate(deltaTime, item.Position, item.Rotation);
+            if (effect.Additive) BlendSetup.Additive(); else BlendSetup.AlphaBlend();
+            foreach (var particle in effect.LiveParticles)
+            {
+                var life = particle.Age / particle.Lifetime;
+                var size = effect.StartSize + (effect.EndSize - effect.StartSize) * life;
+                Raylib.DrawBillboard(view, dot, particle.Position, size, ColorConversion.ToColor(Vector4.Lerp(effect.StartColor, effect.EndColor, life)));
+            }
+        }
+        BlendSetup.AlphaBlend();
+        Rlgl.EnableDepthMask();
+    }
+
+    public unsafe void Dispose()
+    {
+        if (shader is null) return;
+        Raylib.MemFree(material.Maps);
+        Raylib.MemFree(instancedMaterial.Maps);
+        shader.Dispose();
+        instancedShader!.Dispose();
+        instancedShader = null;
+        resources!.Dispose();
+        shader = null;
+        resources = null;
+        if (sceneTarget is { } target) Raylib.UnloadRenderTexture(target);
+        sceneTarget = null;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace LottoMachine.Platform.Rendering.Scene3D;
+
+/// <summary>The lit surface shader on the GPU and its uniform locations.</summary>
+internal sealed class SceneShader : IDisposable
+{
+    private readonly int viewPos, ambient, skyColor, groundColor, lightCount;
+    private readonly int lightKind, lightPosition, lightDirection, lightColor, lightRange, lightCosCone;
+    private readonly int surface, rim, rimPower, emission, texTransform, atlasGrid, labelCell;
+
+    /// <summary>The shader for single draws, or with <paramref name="instanced"/> the one for instanced draws.</summary>
+    public SceneShader(bool instanced)
+    {
+        Shader = Raylib.LoadShaderFromMemory(instanced ? SceneShaderSource.VertexInstanced : SceneShaderSource.Vertex, SceneShaderSource.Fragment);
+        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The 3D surface shader did not compile");
+        // raylib 5.5 feeds the instance matrices to the attribute at the model-matrix location.
+        if (instanced) SetLocation(ShaderLocationIndex.MatrixModel, Raylib.GetShaderLocationAttrib(Shader, "instanceTransform"));
+        viewPos = Location("viewPos");
+        ambient = Location("ambient");
+        skyColor = Location("skyColor");
+        groundColor = Location("groundColor");
+        lightCount = Location("lightCount");
+        lightKind = Location("lightKind");
+        lightPosition = Location("lightPosition");
+        lightDirection = Location("lightDirection");
+        lightColor = Location("lightColor");
+        lightRange = Location("lightRange");
+        lightCosCone = Location("lightCosCone");
+        surface = Location("surface");
+        rim = Location("rim");
+        rimPower = Location("rimPower");
+        emission = Location("emission");
+        texTransform = Location("texTransform");
+        atlasGrid = Location("atlasGrid");
+        labelCell = Location("labelCell");
+    }
+
+    private unsafe void SetLocation(ShaderLocationIndex index, int location) => Shader.Locs[(int)index] = location;
+
+    public Shader Shader { get; }
+
+    private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
+
+    public void SetFrame(Vector3 cameraPosition, Camera3D camera, List<LightItem> lights)
+    {
+        Raylib.SetShaderValue(Shader, viewPos, cameraPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, ambient, camera.AmbientColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, skyColor, camera.ReflectionSky, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, groundColor, camera.ReflectionGround, ShaderUniformDataType.Vec3);
+        var count = Math.Min(lights.Count, SceneRenderer3D.MaxLights);
+        Span<int> kinds = stackalloc int[SceneRenderer3D.MaxLights];
+        Span<Vector3> positions = stackalloc Vector3[SceneRenderer3D.MaxLights];
+        Span<Vector3> directions = stackalloc Vector3[SceneRenderer3D.MaxLights];
+        Span<Vector3> colors = stackalloc Vector3[SceneRenderer3D.MaxLights];
+        Span<float> ranges = stackalloc float[SceneRenderer3D.MaxLights];
+        Span<float> cones = stackalloc float[SceneRenderer3D.MaxLights];
+        for (var i = 0; i < count; i++)
+        {
+            var light = lights[i].Light;
+            kinds[i] = (int)light.Kind;
+            positions[i] = lights[i].Position;
+            directions[i] = Vector3.Normalize(lights[i].Direction);
+            colors[i] = new Vector3(light.Color.X, light.Color.Y, light.Color.Z) * light.Intensity;
+            ranges[i] = MathF.Max(light.Range, 1e-3f);
+            cones[i] = MathF.Cos(light.SpotAngle * MathF.PI / 360f);
+        }
+        Raylib.SetShaderValue(Shader, lightCount, count, ShaderUniformDataType.Int);
+        Raylib.SetShaderValueV(Shader, lightKind, kinds, ShaderUniformDataType.Int, SceneRenderer3D.MaxLights);
+        Raylib.SetShaderValueV(Shader, lightPosition, positions, ShaderUniformDataType.Vec3, SceneRenderer3D.MaxLights);
+        Raylib.SetShaderValueV(Shader, lightDirection, directions, ShaderUniformDataType.Vec3, SceneRenderer3D.MaxLights);
+        Raylib.SetShaderValueV(Shader, lightColor, colors, ShaderUniformDataType.Vec3, SceneRenderer3D.MaxLights);
+        Raylib.SetShaderValueV(Shader, lightRange, ranges, ShaderUniformDataType.Float, SceneRenderer3D.MaxLights);
+        Raylib.SetShaderValueV(Shader, lightCosCone, cones, ShaderUniformDataType.Float, SceneRenderer3D.MaxLights);
+    }
+
+    /// <summary>The material's values; with a label atlas bound, labels are printed over the base colour.</summary>
+    public void SetMaterial(Material material, bool labelAtlas, float cell = -1)
+    {
+        var shininess = 4f + material.Gloss * material.Gloss * 252f;
+        Raylib.SetShaderValue(Shader, surface, new Vector4(material.Metallic, shininess, material.Specular, material.Reflectivity), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, rim, new Vector4(material.RimColor, material.RimStrength), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, rimPower, material.RimPower, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, emission, material.Emission, ShaderUniformDataType.Vec3);
+        var transform = labelAtlas
+            ? new Vector4(0, 0, 1, 1)
+            : new Vector4(material.TextureOffset, material.TextureScale.X, material.TextureScale.Y);
+        Raylib.SetShaderValue(Shader, texTransform, transform, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, atlasGrid, labelAtlas ? LabelAtlas.Grid : Vector2.Zero, ShaderUniformDataType.Vec2);
+        if (labelCell >= 0) Raylib.SetShaderValue(Shader, labelCell, cell, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

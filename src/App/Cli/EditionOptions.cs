@@ -25,6 +25,9 @@ internal sealed class EditionOptions
         foreach (var option in new Option[] { Edition, AppId, Pro, DataDir, ResultsUrl, DevLog }) command.Options.Add(option);
     }
 
+    public SessionSettings SettingsOf(ParseResult result, int? seed = null) => new(
+        AppIdOf(result), result.GetValue(Pro), result.GetValue(DataDir), result.GetValue(ResultsUrl), seed, result.GetValue(DevLog));
+
     public string AppIdOf(ParseResult result) => result.GetValue(AppId) ?? result.GetValue(Edition) switch
     {
         "powerball" => ApplicationIds.PowerBall,

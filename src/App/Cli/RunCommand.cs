@@ -1,4 +1,9 @@
 using System.CommandLine;
+using LottoMachine.Platform;
+using LottoMachine.Platform.Audio;
+using LottoMachine.Platform.Diagnostics;
+using LottoMachine.Platform.Rendering;
+using LottoMachine.Platform.Rendering.Scene3D;
 
 namespace LottoMachine.App.Cli;
 
@@ -22,8 +27,28 @@ internal static class RunCommand
 
     public static int Execute(ParseResult result) => CommandLine.Guard(() =>
     {
-        if (!DisplayProbe.HasDisplay())
+        if (!DisplayProbe.HasDisplay(out _))
             throw new UserError("no display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset); `lotto draw` runs a draw without a window");
-        throw new UserError("the window is not available in this build");
+        var world = new World();
+        using var session = GameSession.Open(Edition.SettingsOf(result, result.GetValue(Seed)), world);
+        using var renderer = new SceneRenderer3D();
+        RenderPipeline.Of(world).Add(renderer);
+        AudioSystem.TryOpen(result.GetValue(Mute));
+        try
+        {
+            session.ShowLoader();
+            var outcome = WindowHost.Run(world, new WindowOptions
+            {
+                // The canvas is drawn at the window's own 540 × 960 pixels: software renderers keep 60 frames a second.
+                RenderScale = 0.5f,
+                Msaa = false,
+                QuitAfterSeconds = result.GetValue(QuitAfter),
+                ScreenshotPath = result.GetValue(Screenshot),
+            });
+            if (!outcome.Succeeded) throw new UserError(outcome.Error!);
+            PlatformLog.Info(outcome.ToString());
+            return 0;
+        }
+        finally { AudioSystem.Close(); }
     });
 }

@@ -15,9 +15,9 @@ internal sealed class CameraRigBuilder(GAME_TYPE type)
     {
         var rig = scene.CreateRoot("CameraRig");
         var drumView = type == GAME_TYPE.LOTTOKR ? MainDrumCentre + new Vector3(0, -1.2f, 0) : MainDrumCentre + new Vector3(-1.6f, -1.2f, 0);
-        var centre = Position(rig, "CAMPos_Center", drumView + new Vector3(0, 1.5f, -27f), drumView);
-        Position(rig, "CAMPos_Second", SecondDrumCentre + new Vector3(1.5f, 0.5f, -18f), SecondDrumCentre + new Vector3(1.5f, -1.5f, 0));
-        Position(rig, "CAMPos_Result", TrayView + new Vector3(-1.0f, 3.5f, -15f), TrayView + new Vector3(-1.0f, 1.2f, 0));
+        var centre = Position(rig, "CAMPos_Center", drumView + new Vector3(0, 1.5f, 27f), drumView);
+        Position(rig, "CAMPos_Second", SecondDrumCentre + new Vector3(1.5f, 0.5f, 18f), SecondDrumCentre + new Vector3(1.5f, -1.5f, 0));
+        Position(rig, "CAMPos_Result", TrayView + new Vector3(-1.0f, 3.5f, 15f), TrayView + new Vector3(-1.0f, 1.2f, 0));
 
         var anchor = UiFactory.Tag(rig.AddChild("CamPos"), "CamPos");
         anchor.Position = centre.Position;
@@ -34,6 +34,9 @@ internal sealed class CameraRigBuilder(GAME_TYPE type)
         follower.TargetTrf = anchor;
         follower.PosLerp = 3f;
         follower.RotLerp = 3f;
+        var lens = camera.AddBehaviour<Camera3D>();
+        lens.IsMain = true;
+        lens.FieldOfView = 42;
         return camera;
     }
 

@@ -1,28 +1,131 @@
+using System.Numerics;
+using static LottoMachine.Lotto.Scenes.MachineLayout;
+
 namespace LottoMachine.Lotto.Scenes;
 
-/// <summary>How the draw machine looks: the glass drums, covers, chute, trays, balls and pushers.</summary>
+/// <summary>
+/// How the draw machine looks: a glass drum on a stand with chrome rings, a red cover over the outlet,
+/// a visible air stream, a clear chute and tray, glossy numbered balls, the pushers and the studio light.
+/// </summary>
 internal sealed class MachineLook
 {
-    public void Drum(Node drum, float radius, Node cover) { }
+    private static readonly Mesh BallMesh = MeshBuilder.Sphere(BallRadius, 16, 24);
+    private static readonly Mesh CoarseBallMesh = MeshBuilder.Sphere(BallRadius, 10, 16);
+    private static readonly Mesh UnitCube = MeshBuilder.Cube(Vector3.One);
 
-    public void CatchPath(Node machine, Node ramp, System.Numerics.Vector3 trayStart) { }
-
-    public void Tray(Node tray, float length) { }
-
-    /// <summary>A ball template: its look and a 3D text with the number on it.</summary>
-    public void Ball(Node template, int index) => template.AddChild("Face").AddBehaviour<Text3D>();
-
-    /// <summary>The animated pushers of the drums ("Pusher1", and "Pusher2" for the second drum).</summary>
-    public void Pushers(Node machine, bool hasSecondDrum)
+    public void Drum(Node drum, float radius, Node cover)
     {
-        Pusher(machine, "Pusher1");
-        if (hasSecondDrum) Pusher(machine, "Pusher2");
+        Add(drum, "Glass", MeshBuilder.Sphere(radius, 24, 40), MachineMaterials.Glass);
+        Add(drum, "Equator", MeshBuilder.Torus(radius + 0.05f, 0.12f, 64, 12), MachineMaterials.Chrome);
+        Add(drum, "Meridian", MeshBuilder.Torus(radius + 0.05f, 0.09f, 64, 12), MachineMaterials.Chrome).LocalRotation =
+            Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        var depth = OutletDepth(radius);
+        var tube = Add(drum, "Tube", MeshBuilder.Tube(OutletRadius, OutletRadius + 0.08f, TubeLength), MachineMaterials.Acrylic);
+        tube.LocalPosition = new Vector3(0, -depth - TubeLength / 2, 0);
+        Add(drum, "OutletCollar", MeshBuilder.Torus(OutletRadius + 0.1f, 0.1f, 32, 10), MachineMaterials.Chrome).LocalPosition = new Vector3(0, -depth, 0);
+        Add(cover, "Lid", MeshBuilder.Cylinder(1.25f, 0.28f, 32, true), MachineMaterials.Cover);
+        Stand(drum, radius);
+        AirStream(drum, radius);
     }
 
-    private static void Pusher(Node machine, string label)
+    /// <summary>Arms reaching down from behind the drum to a base behind the chute, keeping the front clear.</summary>
+    private static void Stand(Node drum, float radius)
+    {
+        var arm = Add(drum, "StandArm", UnitCube, MachineMaterials.DarkMetal);
+        arm.LocalPosition = new Vector3(0, -radius * 0.55f, -radius - 0.5f);
+        arm.LocalScale = new Vector3(0.5f, radius * 1.9f, 0.5f);
+        var foot = Add(drum, "StandFoot", MeshBuilder.Cylinder(2.2f, 0.4f, 40, true), MachineMaterials.DarkMetal);
+        foot.LocalPosition = new Vector3(0, -radius * 1.5f - 0.2f, -radius - 0.5f);
+    }
+
+    private static void AirStream(Node drum, float radius)
+    {
+        var node = drum.AddChild("AirStream");
+        node.LocalPosition = new Vector3(radius * 0.5f, -radius + 0.5f, 0);
+        node.Rotation = Rotations.LookRotation(new Vector3(0.2f, 1, 0), Vector3.UnitZ);
+        var air = node.AddBehaviour<ParticleEffect>();
+        (air.EmissionRate, air.Lifetime, air.Speed, air.SpreadAngle, air.EmitterRadius) = (120, 1.0f, 6f, 16, 0.45f);
+        (air.StartSize, air.EndSize) = (0.22f, 0.85f);
+        (air.StartColor, air.EndColor) = (new Vector4(0.7f, 0.85f, 1f, 0.32f), new Vector4(0.6f, 0.8f, 1f, 0f));
+        air.MaxParticles = 260;
+        air.Looping = true;
+        air.Additive = true;
+        air.PlayOnAwake = true;
+    }
+
+    public void CatchPath(Node machine, Node ramp, Vector3 trayStart) => BoxLook(ramp, MachineMaterials.Acrylic);
+
+    public void Tray(Node tray, float length)
+    {
+        foreach (var part in tray.Children) BoxLook(part, MachineMaterials.Acrylic);
+        var rail = Add(tray, "Rail", UnitCube, MachineMaterials.Chrome);
+        rail.LocalPosition = new Vector3(length / 2, -0.32f, 0);
+        rail.LocalScale = new Vector3(length + 0.4f, 0.08f, 1.9f);
+    }
+
+    /// <summary>A box collider's look: a cube of its size.</summary>
+    private static void BoxLook(Node node, Material material)
+    {
+        var box = node.GetBehaviour<BoxCollider>()!;
+        var look = Add(node, "Look", UnitCube, material);
+        look.LocalPosition = box.Center;
+        look.LocalScale = box.Size;
+    }
+
+    /// <summary>A ball template: a glossy sphere of its colour with its number printed on two sides.</summary>
+    public void Ball(Node template, int index)
+    {
+        var renderer = template.AddBehaviour<MeshRenderer>();
+        (renderer.Mesh, renderer.LowDetailMesh, renderer.Material) = (BallMesh, CoarseBallMesh, MachineMaterials.Balls[index]);
+        template.AddBehaviour<Text3D>();
+    }
+
+    /// <summary>The animated pushers: paddles that sweep through the top of a drum while its phase runs.</summary>
+    public void Pushers(Node machine, bool hasSecondDrum)
+    {
+        Pusher(machine, "Pusher1", MainDrumCentre, MainDrumRadius);
+        if (hasSecondDrum) Pusher(machine, "Pusher2", SecondDrumCentre, SecondDrumRadius);
+    }
+
+    private static void Pusher(Node machine, string label, Vector3 centre, float radius)
     {
         var pusher = UiFactory.Tag(machine.AddChild(label), label);
-        pusher.AddBehaviour<AnimationPlayer>();
+        pusher.Position = centre + new Vector3(0, radius - 0.35f, 0);
+        var paddle = Add(pusher, "Paddle", UnitCube, MachineMaterials.Chrome);
+        paddle.LocalScale = new Vector3(radius * 0.9f, 0.12f, 0.3f);
+        var push = new AnimationClip("Push") { Loop = true };
+        for (var step = 0; step <= 4; step++) push.AddRotation(step * 0.5f, Vector3.UnitY, step * 90f);
+        var player = pusher.AddBehaviour<AnimationPlayer>();
+        player.AddClip(push);
         pusher.AddBehaviour<AnimationController>();
+    }
+
+    /// <summary>The studio: key, fill, rim and under lights.</summary>
+    public static void Lights(Scene scene)
+    {
+        var lights = scene.CreateRoot("Lights");
+        Light(lights, "Key", LightKind.Spot, MainDrumCentre + new Vector3(6, 10, 14), MainDrumCentre, new Vector4(1, 0.96f, 0.9f, 1), 1.9f, 60, 55);
+        Light(lights, "Fill", LightKind.Directional, new Vector3(-8, 4, 10), Vector3.Zero, new Vector4(0.55f, 0.65f, 0.9f, 1), 0.45f, 0, 0);
+        Light(lights, "Rim", LightKind.Point, MainDrumCentre + new Vector3(-4, 6, -10), MainDrumCentre, new Vector4(0.7f, 0.8f, 1f, 1), 1.2f, 30, 0);
+        Light(lights, "Under", LightKind.Point, new Vector3(4, -1, 4), Vector3.Zero, new Vector4(0.4f, 0.7f, 1f, 1), 0.9f, 14, 0);
+    }
+
+    private static void Light(Node parent, string name, LightKind kind, Vector3 position, Vector3 target, Vector4 colour, float intensity, float range, float angle)
+    {
+        var node = parent.AddChild(name);
+        node.Position = position;
+        node.Rotation = Rotations.LookRotation(target - position, Vector3.UnitY);
+        var light = node.AddBehaviour<Light3D>();
+        (light.Kind, light.Color, light.Intensity) = (kind, colour, intensity);
+        if (range > 0) light.Range = range;
+        if (angle > 0) light.SpotAngle = angle;
+    }
+
+    private static Node Add(Node parent, string name, Mesh mesh, Material material)
+    {
+        var node = parent.AddChild(name);
+        var renderer = node.AddBehaviour<MeshRenderer>();
+        (renderer.Mesh, renderer.Material) = (mesh, material);
+        return node;
     }
 }

@@ -41,6 +41,7 @@ public sealed class MainSceneBuilder(string sceneName, string appId, bool isLite
         var type = GameTypeOf(appId);
         var catcher = new DrawMachineBuilder(type, new MachineLook()).Build(scene);
         new CameraRigBuilder(type).Build(scene);
+        MachineLook.Lights(scene);
         new MainScreenBuilder(controller, ScreenTexts.For(appId), isLite).Build(scene, results, catcher);
     }
 

@@ -196,6 +196,8 @@ public sealed class WindowHost
     {
         world.Render = null;
         TextMetrics.Current = ApproximateGlyphMetrics.Instance;
+        // Passes hold GPU resources, which must go while the window's context is still there.
+        foreach (var pass in RenderPipeline.Of(world).Passes) (pass as IDisposable)?.Dispose();
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         textures?.Dispose();
         font?.Dispose();

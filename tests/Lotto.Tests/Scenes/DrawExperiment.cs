@@ -1,23 +1,20 @@
+using System.Diagnostics;
+
 namespace LottoMachine.Lotto.Tests.Scenes;
 
 public class DrawExperiment
 {
-    [Theory]
-    [InlineData(ApplicationIds.Lotto)]
-    
-    public void Run(string appId)
+    [Fact]
+    public void Timing()
     {
-        for (var seed = 1; seed <= 6; seed++)
-        {
-            var scene = new MainSceneHost(appId, seed: seed);
-            scene.WaitForFullDrum();
-            scene.Host.Run(2);
-            var start = scene.Host.Elapsed;
-            scene.Press("BTN_ONEGame");
-            var done = scene.RunUntilResult(120);
-            var balls = BallCreater.Instance!.Balls;
-            var lowest = balls.Min(b => b.Node.Position.Y);
-            Console.WriteLine($"{appId} seed {seed}: done={done} t={scene.Host.Elapsed - start:F1}s numbers={string.Join(",", BallResultChecker.Instance!.ResultNumber)} lowest={lowest:F1} text={scene.Text("TxtResultBottom").Length}");
-        }
+        var scene = new MainSceneHost(ApplicationIds.Lotto, seed: 1);
+        scene.WaitForFullDrum();
+        var physics = PhysicsWorld.Of(scene.Host.World);
+        var watch = Stopwatch.StartNew();
+        scene.Host.Step(600);
+        var total = watch.Elapsed.TotalMilliseconds;
+        watch.Restart();
+        for (var i = 0; i < 500; i++) physics.Step(0.02f);
+        Console.WriteLine($"600 frames {total:F0} ms; 500 physics steps {watch.Elapsed.TotalMilliseconds:F0} ms; bodies {physics.BodyCount}");
     }
 }

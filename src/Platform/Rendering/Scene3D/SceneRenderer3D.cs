@@ -17,7 +17,7 @@ using Color = Raylib_cs.Color;
 /// Order: backdrop, opaque meshes, transparent meshes far to near without depth writes (double-sided
 /// ones back faces first), then particles.
 /// </summary>
-public sealed class SceneRenderer3D : IDisposable
+public sealed class SceneRenderer3D : IRenderPass, IDisposable
 {
     public const int MaxLights = 4;
 
@@ -42,6 +42,8 @@ public sealed class SceneRenderer3D : IDisposable
     private float resolutionScale = 1f;
 
     /// <summary>Draws the world's scene as its main camera sees it; nothing without a camera.</summary>
+    public void Draw3D(World world, int targetWidth, int targetHeight) => Draw(world, targetWidth, targetHeight);
+
     public void Draw(World world, int canvasWidth, int canvasHeight)
     {
         if (Camera3D.FindMain(world) is not { } camera || canvasWidth <= 0 || canvasHeight <= 0) return;

@@ -46,7 +46,10 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
         var cover = UiFactory.Tag(drum.AddChild(coverLabel), coverLabel);
         cover.LocalPosition = new Vector3(0, -OutletDepth(radius) + 0.12f, 0);
         cover.AddBehaviour(new BoxCollider { Size = new Vector3(2.4f, 0.3f, 2.4f), Material = Glass });
-        look.Drum(drum, radius, cover);
+        var roof = drum.AddChild("OutletRoof");
+        roof.LocalPosition = new Vector3(0, -OutletDepth(radius) + OutletRoofHeight, 0);
+        roof.AddBehaviour(new BoxCollider { Size = new Vector3(OutletRoofWidth, 0.2f, OutletRoofWidth), Material = Glass });
+        look.Drum(drum, radius, cover, roof);
         return drum;
     }
 
@@ -103,6 +106,9 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
     {
         var tubeBottom = TubeBottom(MainDrumCentre, MainDrumRadius);
         var ramp = Box(machine, "ColMain", new Vector3(1.0f, tubeBottom - 1.55f, 0), new Vector3(4.2f, 0.3f, 1.8f), -12, Rail);
+        foreach (var side in new[] { -1f, 1f })
+            Box(ramp.Node, side < 0 ? "RailFront" : "RailBack", new Vector3(0, 0.8f, side * 1.05f), new Vector3(4.2f, 1.9f, 0.3f), 0, Rail, local: true);
+        BuildFloor(machine, tubeBottom - 6.5f);
         var trayStart = new Vector3(3.2f, tubeBottom - 2.05f, 0);
         BuildTray(machine, "Tray", trayStart, length: 9.5f);
         BuildDump(machine, new Vector3(1.2f, tubeBottom - 5.2f, 0));
@@ -133,10 +139,17 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
         tray.Position = start;
         tray.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tilt * Rotations.Deg2Rad);
         Box(tray, "Floor", new Vector3(length / 2, -0.15f, 0), new Vector3(length, 0.3f, 1.6f), 0, Rail, local: true);
-        Box(tray, "Back", new Vector3(length / 2, 0.55f, 0.8f), new Vector3(length, 1.4f, 0.3f), 0, Rail, local: true);
-        Box(tray, "Front", new Vector3(length / 2, 0.35f, -0.8f), new Vector3(length, 1.0f, 0.3f), 0, Rail, local: true);
+        Box(tray, "Back", new Vector3(length / 2, 0.75f, 0.8f), new Vector3(length, 1.8f, 0.3f), 0, Rail, local: true);
+        Box(tray, "Front", new Vector3(length / 2, 0.55f, -0.8f), new Vector3(length, 1.4f, 0.3f), 0, Rail, local: true);
         Box(tray, "End", new Vector3(length + 0.15f, 0.5f, 0), new Vector3(0.3f, 1.3f, 1.9f), 0, Rail, local: true);
         look.Tray(tray, length);
+    }
+
+    /// <summary>The studio floor under the whole machine: nothing that leaves the machine falls for ever.</summary>
+    private void BuildFloor(Node machine, float height)
+    {
+        var floor = Box(machine, "StudioFloor", new Vector3(-3, height - 0.5f, 0), new Vector3(60, 1, 40), 0, Rail);
+        look.StudioFloor(floor.Node);
     }
 
     private static void BuildDump(Node machine, Vector3 centre)
@@ -165,6 +178,7 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
         template.AddBehaviour(new RigidBody { Mass = BallMass, MaxSpeed = BallMaxSpeed, AngularDrag = 0.2f });
         template.AddBehaviour(new SphereCollider { Radius = BallRadius, Material = Glass });
         template.AddBehaviour<Ball>();
+        template.AddBehaviour<BallKick>();
         look.Ball(template, index);
         template.SetActive(false);
         return template;

@@ -21,6 +21,12 @@ internal static class MachineLayout
     public const float OutletRadius = 0.82f;
     public const float TubeLength = 2.2f;
 
+    /// <summary>
+    /// A roof over the outlet: balls reach the outlet only from the side, after the jet has mixed them,
+    /// never by dropping straight in from where they were spawned.
+    /// </summary>
+    public const float OutletRoofHeight = 1.45f, OutletRoofWidth = 2.0f;
+
     public static float OutletDepth(float drumRadius) => MathF.Sqrt(drumRadius * drumRadius - OutletRadius * OutletRadius);
 
     /// <summary>The height of the lower end of a drum's tube.</summary>

@@ -13,8 +13,16 @@ internal sealed class MachineLook
     private static readonly Mesh CoarseBallMesh = MeshBuilder.Sphere(BallRadius, 10, 16);
     private static readonly Mesh UnitCube = MeshBuilder.Cube(Vector3.One);
 
-    public void Drum(Node drum, float radius, Node cover)
+    public void Drum(Node drum, float radius, Node cover, Node roof)
     {
+        Add(roof, "Look", MeshBuilder.Cylinder(OutletRoofWidth / 2, 0.2f, 32, true), MachineMaterials.Chrome);
+        foreach (var corner in new[] { 45f, 135f, 225f, 315f })
+        {
+            var leg = Add(roof, "Leg", UnitCube, MachineMaterials.Chrome);
+            var angle = corner * Rotations.Deg2Rad;
+            leg.LocalPosition = new Vector3(MathF.Cos(angle) * 0.85f, -OutletRoofHeight / 2, MathF.Sin(angle) * 0.85f);
+            leg.LocalScale = new Vector3(0.07f, OutletRoofHeight, 0.07f);
+        }
         Add(drum, "Glass", MeshBuilder.Sphere(radius, 24, 40), MachineMaterials.Glass);
         Add(drum, "Equator", MeshBuilder.Torus(radius + 0.05f, 0.12f, 64, 12), MachineMaterials.Chrome);
         Add(drum, "Meridian", MeshBuilder.Torus(radius + 0.05f, 0.09f, 64, 12), MachineMaterials.Chrome).LocalRotation =
@@ -32,8 +40,8 @@ internal sealed class MachineLook
     private static void Stand(Node drum, float radius)
     {
         var arm = Add(drum, "StandArm", UnitCube, MachineMaterials.DarkMetal);
-        arm.LocalPosition = new Vector3(0, -radius * 0.55f, -radius - 0.5f);
-        arm.LocalScale = new Vector3(0.5f, radius * 1.9f, 0.5f);
+        arm.LocalPosition = new Vector3(0, -radius * 1.05f, -radius - 0.5f);
+        arm.LocalScale = new Vector3(0.5f, radius * 0.9f, 0.5f);
         var foot = Add(drum, "StandFoot", MeshBuilder.Cylinder(2.2f, 0.4f, 40, true), MachineMaterials.DarkMetal);
         foot.LocalPosition = new Vector3(0, -radius * 1.5f - 0.2f, -radius - 0.5f);
     }
@@ -53,7 +61,18 @@ internal sealed class MachineLook
         air.PlayOnAwake = true;
     }
 
-    public void CatchPath(Node machine, Node ramp, Vector3 trayStart) => BoxLook(ramp, MachineMaterials.Acrylic);
+    public void CatchPath(Node machine, Node ramp, Vector3 trayStart)
+    {
+        BoxLook(ramp, MachineMaterials.Acrylic);
+        foreach (var rail in ramp.Children.Where(c => c.Name.StartsWith("Rail", StringComparison.Ordinal))) BoxLook(rail, MachineMaterials.Acrylic);
+    }
+
+    public void StudioFloor(Node floor)
+    {
+        var box = floor.GetBehaviour<BoxCollider>()!;
+        var look = Add(floor, "Look", MeshBuilder.Plane(box.Size.X, box.Size.Z), MachineMaterials.Floor);
+        look.LocalPosition = new Vector3(0, box.Size.Y / 2, 0);
+    }
 
     public void Tray(Node tray, float length)
     {

@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace LottoMachine.Lotto.Scenes;
+
+/// <summary>
+/// Gives a freshly spawned ball a small random push and spin from the program's random generator, the way
+/// a ball dropped by hand never falls twice the same: every draw runs its own course, and a seeded run
+/// repeats exactly.
+/// </summary>
+internal sealed class BallKick : Behaviour
+{
+    public float Speed = 1.5f;
+    public float Spin = 6f;
+
+    protected override void Start()
+    {
+        if (GetBehaviour<RigidBody>() is not { } body) return;
+        body.Velocity = ZEKUTIL.RandomVector(Speed);
+        body.AngularVelocity = ZEKUTIL.RandomVector(Spin);
+    }
+}

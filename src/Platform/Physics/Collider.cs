@@ -96,8 +96,10 @@ public abstract class Collider : Behaviour
         StaticBody.MotionType = MotionType.Static;
         StaticBody.Tag = this;
         ApplyMaterial();
-        StaticBody.AddShapes(Shapes, MassInertiaUpdateMode.Preserve);
         PlaceStaticBody();
+        StaticBody.AddShapes(Shapes, MassInertiaUpdateMode.Preserve);
+        // A new body is active until its first step; static shapes need no bounding-box updates.
+        foreach (var shape in Shapes) world.DynamicTree.DeactivateProxy(shape);
     }
 
     /// <summary>Leaves the simulation.</summary>

@@ -29,6 +29,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         this.host = host;
         world.AllowDeactivation = false;
         world.Gravity = new JVector(0, -9.81f, 0);
+        world.BroadPhaseFilter = new SphereContactGenerator(world);
         rayFilter = AcceptsRay;
     }
 

@@ -31,7 +31,8 @@ public class PhysicsBenchmarks
         balls = GridInsideSphere(4.2f, 1.1f).Take(BallCount).Select(CreateBall).ToArray();
         physics = PhysicsWorld.Of(host.World);
         random = new Random(1);
-        for (var i = 0; i < 200; i++) StepWithJets();
+        // A minute of tumbling first: the engine grows its contact pools to their peak size once.
+        for (var i = 0; i < 3000; i++) StepWithJets();
     }
 
     [GlobalCleanup]

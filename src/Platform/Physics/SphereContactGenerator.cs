@@ -10,7 +10,8 @@ namespace LottoMachine.Platform;
 /// Exact contacts for the pairs a drum is made of — sphere against sphere and sphere against a mesh
 /// triangle — computed directly instead of by the engine's general convex test, which is many times
 /// slower. Every other pair goes on to the engine. A triangle touches a sphere only from the side its
-/// normal points to, so a mesh holds balls on that side. Contacts follow the engine's conventions: the
+/// normal points to, so a mesh holds balls on that side; a sphere whose centre is already behind a
+/// <see cref="WallTriangle"/>, within its thickness, is pushed straight back out along the normal. Contacts follow the engine's conventions: the
 /// shape with the lower id is the first, the normal points from the first body to the second.
 /// </summary>
 internal sealed class SphereContactGenerator(Jitter2.World world) : IBroadPhaseFilter
@@ -52,14 +53,25 @@ internal sealed class SphereContactGenerator(Jitter2.World world) : IBroadPhaseF
         triangle.GetWorldVertices(out var ja, out var jb, out var jc);
         var (a, b, c) = (ja.ToNumerics(), jb.ToNumerics(), jc.ToNumerics());
         var centre = sphere.RigidBody.Data.Position.ToNumerics();
-        var face = Vector3.Cross(b - a, c - a);
-        if (Vector3.Dot(centre - a, face) <= 0) return false;
+        var face = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+        var height = Vector3.Dot(centre - a, face);
+        if (height > sphere.Radius) return false;
         var closest = ClosestPointOnTriangle(centre, a, b, c);
         var offset = centre - closest;
-        var distanceSquared = offset.LengthSquared();
-        if (distanceSquared > sphere.Radius * sphere.Radius) return false;
-        var distance = MathF.Sqrt(distanceSquared);
-        var outward = distance > 1e-6f ? offset / distance : Vector3.Normalize(face);
+        Vector3 outward;
+        if (height > 1e-6f)
+        {
+            var distanceSquared = offset.LengthSquared();
+            if (distanceSquared > sphere.Radius * sphere.Radius) return false;
+            outward = offset / MathF.Sqrt(distanceSquared);
+        }
+        else
+        {
+            // Behind the front side: inside the wall only straight behind the triangle and within its thickness.
+            var thickness = triangle is WallTriangle wall ? wall.Thickness : 0f;
+            if (-height >= thickness || (offset - face * height).LengthSquared() > 1e-8f) return false;
+            outward = face;
+        }
         var onSphere = centre - outward * sphere.Radius;
         if (sphereFirst) Register(sphere, triangle, onSphere, closest, -outward);
         else Register(triangle, sphere, closest, onSphere, outward);

@@ -48,6 +48,23 @@ public class ColliderTests
         Assert.InRange(ball.Position.Length(), inside ? 4.2f : 5.2f, inside ? 4.51f : 5.51f);
     }
 
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(0f, false)]
+    public void ThickMeshWallCatchesBallThatCrossedItWithinOneStep(float thickness, bool heldInside)
+    {
+        var room = stage.Scene.CreateRoot("Room");
+        room.AddBehaviour(new MeshCollider { Mesh = CollisionMesh.Box(new Vector3(10), MeshFacing.Inward), Thickness = thickness });
+        var ball = stage.Ball("Ball", Vector3.Zero, radius: 0.1f);
+        var body = ball.GetBehaviour<RigidBody>()!;
+        body.UseGravity = false;
+        body.Velocity = new Vector3(30, 0, 0);
+
+        stage.Host.Run(1);
+
+        Assert.Equal(heldInside, ball.Position.X < 5);
+    }
+
     [Fact]
     public void InwardMeshKeepsTumblingBallsInside()
     {

@@ -13,14 +13,33 @@ namespace LottoMachine.Platform;
 /// </summary>
 public sealed class MeshCollider : Collider
 {
-    public CollisionMesh? Mesh { get; set; }
+    private CollisionMesh? mesh;
+    private float thickness = 0.5f;
+
+    public CollisionMesh? Mesh
+    {
+        get => mesh;
+        set
+        {
+            mesh = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>
     /// Depth of the wall behind each triangle in metres (scaled with the node): a ball whose centre got
     /// less than this far behind a triangle within one step is pushed back to the front. 0 makes the
     /// surface a bare one-sided sheet.
     /// </summary>
-    public float Thickness { get; set; } = 0.5f;
+    public float Thickness
+    {
+        get => thickness;
+        set
+        {
+            thickness = value;
+            ShapeChanged();
+        }
+    }
 
     private protected override RigidBodyShape[] CreateShapes(Quaternion rotation, Vector3 translation, Vector3 scale)
     {
@@ -29,9 +48,9 @@ public sealed class MeshCollider : Collider
         var vertices = new JVector[Mesh.Vertices.Length];
         for (var i = 0; i < vertices.Length; i++)
             vertices[i] = (Vector3.Transform(Mesh.Vertices[i] * scale, rotation) + translation).ToJ();
-        var mesh = new TriangleMesh(vertices, Mesh.Indices, ignoreDegenerated: true);
-        var shapes = new RigidBodyShape[mesh.Indices.Length];
-        for (var i = 0; i < shapes.Length; i++) shapes[i] = new WallTriangle(mesh, i, Thickness * MaxAbs(scale));
+        var triangles = new TriangleMesh(vertices, Mesh.Indices, ignoreDegenerated: true);
+        var shapes = new RigidBodyShape[triangles.Indices.Length];
+        for (var i = 0; i < shapes.Length; i++) shapes[i] = new WallTriangle(triangles, i, Thickness * MaxAbs(scale));
         return shapes;
     }
 

@@ -88,7 +88,17 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     private bool AcceptsRay(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape shape && owners.TryGetValue(shape, out var owner) && (rayLayerMask & (1 << (owner.Node.Layer & 31))) != 0;
 
-    public void Dispose() => world.Dispose();
+    /// <summary>Frees the engine's unmanaged memory; a world that is never disposed frees it when collected.</summary>
+    public void Dispose()
+    {
+        if (!world.IsDisposed) world.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    ~PhysicsWorld()
+    {
+        if (!world.IsDisposed) world.Dispose();
+    }
 
     // ---- membership ------------------------------------------------------------------------
 
@@ -140,7 +150,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         foreach (var collider in colliders)
         {
             var body = BodyOf(collider.Node);
-            if (collider.Shapes is not null && collider.Attachment == body) continue;
+            if (collider.Shapes is not null && collider.Attachment == body && !collider.NeedsRebuild) continue;
             Detach(collider);
             collider.Attach(world, body);
             foreach (var shape in collider.Shapes!) owners[shape] = collider;

@@ -26,6 +26,20 @@ public class ColliderTests
     }
 
     [Fact]
+    public void ResizedColliderTakesEffectAtTheNextStep()
+    {
+        stage.Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var ball = stage.Ball("Ball", new Vector3(0, 2, 0));
+        stage.Host.Run(2);
+        Assert.Equal(0.5f, ball.Position.Y, 0.03f);
+
+        ball.GetBehaviour<SphereCollider>()!.Radius = 1f;
+        stage.Host.Run(2);
+
+        Assert.Equal(1f, ball.Position.Y, 0.03f);
+    }
+
+    [Fact]
     public void DisabledColliderLeavesTheSimulation()
     {
         var floor = stage.Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));

@@ -117,6 +117,9 @@ public abstract class Collider : Behaviour
         StaticBody = world.CreateRigidBody();
         StaticBody.MotionType = MotionType.Static;
         StaticBody.Tag = this;
+        var staticBody = StaticBody;
+        var owner = Owner!;
+        StaticBody.BeginCollide += arbiter => owner.OnBeginCollide(Node, staticBody, arbiter);
         ApplyMaterial();
         PlaceStaticBody();
         StaticBody.AddShapes(Shapes, MassInertiaUpdateMode.Preserve);

@@ -10,7 +10,8 @@ namespace LottoMachine.Platform;
 /// hooks. The first rigid body or collider to be enabled in a world creates it. Stepping is
 /// single-threaded and bodies never fall asleep, so the same inputs give the same results.
 /// A step: colliders and bodies that joined or left are settled; bodies follow nodes moved by code and
-/// take in their forces; the engine steps; nodes take the bodies' poses; triggers report contacts.
+/// take in their forces; the engine steps; nodes take the bodies' poses; triggers report contacts, then
+/// collision contacts are delivered.
 /// </summary>
 public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
 {
@@ -19,6 +20,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     private readonly List<Collider> colliders = new(64);
     private readonly Dictionary<RigidBodyShape, Collider> owners = new(1024, ReferenceEqualityComparer.Instance);
     private readonly TriggerTracker triggers = new();
+    private readonly CollisionTracker collisions = new();
     private readonly World host;
     private readonly DynamicTree.RayCastFilterPre rayFilter;
     private int rayLayerMask;
@@ -67,6 +69,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         foreach (var body in bodies) body.AfterStep();
         triggers.Update(world.DynamicTree, owners, bodies);
         triggers.Dispatch(host);
+        collisions.Dispatch(host);
     }
 
     /// <summary>The nearest non-trigger collider on a layer of the mask hit by the ray within the distance.</summary>
@@ -103,6 +106,10 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     // ---- membership ------------------------------------------------------------------------
 
     internal void MarkStructureChanged() => structureChanged = true;
+
+    /// <summary>Called by the engine during a step when a body starts touching another.</summary>
+    internal void OnBeginCollide(Node self, Jitter2.Dynamics.RigidBody body, Jitter2.Dynamics.Arbiter arbiter) =>
+        collisions.Queue(self, body, arbiter);
 
     internal void Add(RigidBody body)
     {

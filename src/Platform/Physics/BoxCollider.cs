@@ -8,7 +8,17 @@ namespace LottoMachine.Platform;
 /// <summary>A box of edge lengths <see cref="Size"/> around <see cref="Collider.Center"/>, in the node's axes and scale.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 size = Vector3.One;
+
+    public Vector3 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            ShapeChanged();
+        }
+    }
 
     private Vector3 WorldHalfExtents => Vector3.Abs(Size * Node.LossyScale) * 0.5f;
 

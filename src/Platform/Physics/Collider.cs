@@ -10,7 +10,8 @@ namespace LottoMachine.Platform;
 /// ancestor; without one it is static geometry. A trigger collider takes no part in collisions: it
 /// reports enter and exit contacts of moving bodies instead. A collider follows its node's active flag and
 /// its own enabled switch: while either is off its shape is out of the simulation.
-/// The node's scale is read when the collider joins the simulation.
+/// Sizes and offsets may change at any time; the node's scale is read when the collider joins the
+/// simulation (re-enable it after scaling its node).
 /// </summary>
 public abstract class Collider : Behaviour
 {
@@ -19,8 +20,18 @@ public abstract class Collider : Behaviour
     /// <summary>Reports contacts instead of colliding. Set it before the collider is enabled.</summary>
     public bool IsTrigger { get; set; }
 
+    private Vector3 center;
+
     /// <summary>Offset of the shape from the node, in the node's own axes.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            ShapeChanged();
+        }
+    }
 
     public PhysicsMaterial Material
     {
@@ -40,6 +51,16 @@ public abstract class Collider : Behaviour
     internal Jitter2.Dynamics.RigidBody? StaticBody { get; private set; }
     internal RigidBodyShape[]? Shapes { get; private set; }
     internal TriggerContacts? Contacts { get; set; }
+
+    /// <summary>A size or offset changed since the shapes were built: they are rebuilt before the next step.</summary>
+    internal bool NeedsRebuild { get; private set; }
+
+    private protected void ShapeChanged()
+    {
+        if (Owner is null) return;
+        NeedsRebuild = true;
+        Owner.MarkStructureChanged();
+    }
 
     /// <summary>In the simulation: registered with the physics world and enabled.</summary>
     internal bool IsSimulated => Owner is not null;
@@ -80,6 +101,7 @@ public abstract class Collider : Behaviour
     /// <summary>Joins the simulation as part of a rigid body, or as its own static body when there is none.</summary>
     internal void Attach(Jitter2.World world, RigidBody? body)
     {
+        NeedsRebuild = false;
         Attachment = body;
         if (body?.Body is { } target)
         {
@@ -95,9 +117,14 @@ public abstract class Collider : Behaviour
         StaticBody = world.CreateRigidBody();
         StaticBody.MotionType = MotionType.Static;
         StaticBody.Tag = this;
+        var staticBody = StaticBody;
+        var owner = Owner!;
+        StaticBody.BeginCollide += arbiter => owner.OnBeginCollide(Node, staticBody, arbiter);
         ApplyMaterial();
-        StaticBody.AddShapes(Shapes, MassInertiaUpdateMode.Preserve);
         PlaceStaticBody();
+        StaticBody.AddShapes(Shapes, MassInertiaUpdateMode.Preserve);
+        // A new body is active until its first step; static shapes need no bounding-box updates.
+        foreach (var shape in Shapes) world.DynamicTree.DeactivateProxy(shape);
     }
 
     /// <summary>Leaves the simulation.</summary>

@@ -10,7 +10,8 @@ namespace LottoMachine.Platform;
 /// hooks. The first rigid body or collider to be enabled in a world creates it. Stepping is
 /// single-threaded and bodies never fall asleep, so the same inputs give the same results.
 /// A step: colliders and bodies that joined or left are settled; bodies follow nodes moved by code and
-/// take in their forces; the engine steps; nodes take the bodies' poses; triggers report contacts.
+/// take in their forces; the engine steps; nodes take the bodies' poses; triggers report contacts, then
+/// collision contacts are delivered.
 /// </summary>
 public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
 {
@@ -19,6 +20,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     private readonly List<Collider> colliders = new(64);
     private readonly Dictionary<RigidBodyShape, Collider> owners = new(1024, ReferenceEqualityComparer.Instance);
     private readonly TriggerTracker triggers = new();
+    private readonly CollisionTracker collisions = new();
     private readonly World host;
     private readonly DynamicTree.RayCastFilterPre rayFilter;
     private int rayLayerMask;
@@ -29,6 +31,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         this.host = host;
         world.AllowDeactivation = false;
         world.Gravity = new JVector(0, -9.81f, 0);
+        world.BroadPhaseFilter = new SphereContactGenerator(world);
         rayFilter = AcceptsRay;
     }
 
@@ -66,6 +69,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         foreach (var body in bodies) body.AfterStep();
         triggers.Update(world.DynamicTree, owners, bodies);
         triggers.Dispatch(host);
+        collisions.Dispatch(host);
     }
 
     /// <summary>The nearest non-trigger collider on a layer of the mask hit by the ray within the distance.</summary>
@@ -87,11 +91,25 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     private bool AcceptsRay(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape shape && owners.TryGetValue(shape, out var owner) && (rayLayerMask & (1 << (owner.Node.Layer & 31))) != 0;
 
-    public void Dispose() => world.Dispose();
+    /// <summary>Frees the engine's unmanaged memory; a world that is never disposed frees it when collected.</summary>
+    public void Dispose()
+    {
+        if (!world.IsDisposed) world.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    ~PhysicsWorld()
+    {
+        if (!world.IsDisposed) world.Dispose();
+    }
 
     // ---- membership ------------------------------------------------------------------------
 
     internal void MarkStructureChanged() => structureChanged = true;
+
+    /// <summary>Called by the engine during a step when a body starts touching another.</summary>
+    internal void OnBeginCollide(Node self, Jitter2.Dynamics.RigidBody body, Jitter2.Dynamics.Arbiter arbiter) =>
+        collisions.Queue(self, body, arbiter);
 
     internal void Add(RigidBody body)
     {
@@ -139,7 +157,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         foreach (var collider in colliders)
         {
             var body = BodyOf(collider.Node);
-            if (collider.Shapes is not null && collider.Attachment == body) continue;
+            if (collider.Shapes is not null && collider.Attachment == body && !collider.NeedsRebuild) continue;
             Detach(collider);
             collider.Attach(world, body);
             foreach (var shape in collider.Shapes!) owners[shape] = collider;

@@ -137,6 +137,9 @@ public sealed class RigidBody : Behaviour
     {
         Body = world.CreateRigidBody();
         Body.Tag = this;
+        var body = Body;
+        var owner = Owner!;
+        Body.BeginCollide += arbiter => owner.OnBeginCollide(Node, body, arbiter);
         Body.Damping = (0f, 0f);
         Body.AffectedByGravity = useGravity;
         Body.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;

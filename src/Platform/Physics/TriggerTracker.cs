@@ -20,8 +20,6 @@ internal sealed class TriggerTracker
     private readonly List<IDynamicTreeProxy> candidates = new(256);
     private readonly List<TriggerEvent> events = new(32);
 
-    private readonly record struct TriggerEvent(Collider Trigger, Collider Other, bool Enter);
-
     public void Add(Collider trigger)
     {
         trigger.Contacts = new TriggerContacts();

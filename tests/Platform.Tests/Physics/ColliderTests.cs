@@ -26,6 +26,20 @@ public class ColliderTests
     }
 
     [Fact]
+    public void ResizedColliderTakesEffectAtTheNextStep()
+    {
+        stage.Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var ball = stage.Ball("Ball", new Vector3(0, 2, 0));
+        stage.Host.Run(2);
+        Assert.Equal(0.5f, ball.Position.Y, 0.03f);
+
+        ball.GetBehaviour<SphereCollider>()!.Radius = 1f;
+        stage.Host.Run(2);
+
+        Assert.Equal(1f, ball.Position.Y, 0.03f);
+    }
+
+    [Fact]
     public void DisabledColliderLeavesTheSimulation()
     {
         var floor = stage.Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
@@ -46,6 +60,23 @@ public class ColliderTests
         stage.Host.Run(3);
         // Resting on the flat facets of the sphere: a little nearer the centre than on a true sphere.
         Assert.InRange(ball.Position.Length(), inside ? 4.2f : 5.2f, inside ? 4.51f : 5.51f);
+    }
+
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(0f, false)]
+    public void ThickMeshWallCatchesBallThatCrossedItWithinOneStep(float thickness, bool heldInside)
+    {
+        var room = stage.Scene.CreateRoot("Room");
+        room.AddBehaviour(new MeshCollider { Mesh = CollisionMesh.Box(new Vector3(10), MeshFacing.Inward), Thickness = thickness });
+        var ball = stage.Ball("Ball", Vector3.Zero, radius: 0.1f);
+        var body = ball.GetBehaviour<RigidBody>()!;
+        body.UseGravity = false;
+        body.Velocity = new Vector3(30, 0, 0);
+
+        stage.Host.Run(1);
+
+        Assert.Equal(heldInside, ball.Position.X < 5);
     }
 
     [Fact]

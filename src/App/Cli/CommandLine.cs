@@ -11,6 +11,7 @@ internal static class CommandLine
         var root = new RootCommand("Lotto Machine: a lottery number generator presented as a physical draw machine");
         var run = RunCommand.Create();
         root.Subcommands.Add(run);
+        root.Subcommands.Add(DrawCommand.Create());
         root.Subcommands.Add(TransferCommands.CreateImport());
         root.Subcommands.Add(TransferCommands.CreateExport());
         foreach (var option in run.Options) root.Options.Add(option);

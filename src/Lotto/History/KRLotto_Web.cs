@@ -26,6 +26,9 @@ public class KRLotto_Web : SingletonBehaviour<KRLotto_Web>
     /// <summary>The start-up check started at the first frame; done once its requests have ended.</summary>
     internal Routine? StartUpCheck { get; private set; }
 
+    /// <summary>The start-up check has ended (with or without results).</summary>
+    public bool IsStartUpCheckDone => StartUpCheck is { IsDone: true };
+
     protected override void Start() => StartUpCheck = StartRoutine(CheckRound());
 
     /// <summary>Whole weeks since the first draw's reference instant, plus one, by the device clock.</summary>

@@ -12,6 +12,9 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
 {
     private const int SpawnPointsPerDrum = 16;
 
+    /// <summary>The physics layer of the balls, apart from the machine's own geometry.</summary>
+    public const int BallLayer = 8;
+
     private bool HasSecondDrum => type != GAME_TYPE.LOTTOKR;
 
     public BallResultChecker Build(Scene scene)
@@ -54,7 +57,7 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
     }
 
     private static readonly PhysicsMaterial Glass = new(Friction: 0.15f, Restitution: 0.45f);
-    private static readonly PhysicsMaterial Rail = new(Friction: 0.05f, Restitution: 0.1f);
+    private static readonly PhysicsMaterial Rail = new(Friction: 0.02f, Restitution: 0.1f);
 
     /// <summary>Spawn points on two rings in the upper half of a drum, far enough apart for a stream of balls.</summary>
     private static Node[] SpawnPoints(Node drum, float radius)
@@ -72,52 +75,63 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
     }
 
     /// <summary>
-    /// The jet of a drum: a blow zone at the bottom, a little off the outlet, aimed from below, and two
-    /// strong zones on the sides that keep balls off the glass.
+    /// The jet of a drum, aimed from below its bottom: a ring of strong zones around the outlet lifts the
+    /// balls from every part of the bowl, and a blow zone at the centre throws them on. The bowl right
+    /// around the outlet stays calm, so balls that fall back there roll in under the roof one at a time.
     /// </summary>
     private static void ConfigureJet(BallShooter shooter, Node drum, float radius, bool second)
     {
+        const int ringZones = 6;
+        var outlet = -OutletDepth(radius);
         var blow = drum.AddChild("BlowPoint");
-        blow.LocalPosition = new Vector3(radius * 0.55f, -radius * 0.62f, 0);
+        blow.LocalPosition = new Vector3(0, outlet + OutletRoofHeight + 0.2f + BlowArea, 0);
         var aim = drum.AddChild("ShootAngle");
-        aim.LocalPosition = new Vector3(radius * 0.3f, -radius * 1.25f, 0);
-        var strong = new[] { -1f, 1f }.Select(side =>
+        aim.LocalPosition = new Vector3(0, -radius * 1.6f, 0);
+        var ring = new Node[ringZones];
+        var ringRadius = CalmRadius + StrongZoneRadius;
+        for (var i = 0; i < ringZones; i++)
         {
-            var zone = drum.AddChild(side < 0 ? "StrongZoneLeft" : "StrongZoneRight");
-            zone.LocalPosition = new Vector3(side * radius * 0.66f, -radius * 0.55f, side * radius * 0.2f);
-            return zone;
-        }).ToArray();
+            var angle = 2 * MathF.PI * (i + 0.5f) / ringZones;
+            ring[i] = drum.AddChild("StrongZone" + i);
+            var bowlHeight = -MathF.Sqrt(radius * radius - ringRadius * ringRadius) + BallRadius * 1.6f;
+            ring[i].LocalPosition = new Vector3(ringRadius * MathF.Cos(angle), bowlHeight, ringRadius * MathF.Sin(angle));
+        }
         if (second)
         {
-            (shooter.TrfBlowPoint2, shooter.TrfShootAngle2, shooter.TrfSuperShootPoint2) = (blow, aim, strong);
+            (shooter.TrfBlowPoint2, shooter.TrfShootAngle2, shooter.TrfSuperShootPoint2) = (blow, aim, ring);
             return;
         }
-        (shooter.TrfBlowPoint, shooter.TrfShootAngle, shooter.TrfSuperShootPoint) = (blow, aim, strong);
-        shooter.BlowArea = radius * 0.42f;
-        shooter.SuperBlowArea = radius * 0.3f;
-        shooter.BlowPower = 115f;
+        (shooter.TrfBlowPoint, shooter.TrfShootAngle, shooter.TrfSuperShootPoint) = (blow, aim, ring);
+        shooter.BlowArea = BlowArea;
+        shooter.SuperBlowArea = StrongZoneRadius;
+        shooter.BlowPower = 220f;
     }
 
+    /// <summary>The jets' zone sizes, shared by both drums; the bowl within CalmRadius of the outlet is never blown.</summary>
+    private const float BlowArea = 1.8f, StrongZoneRadius = 1.3f, CalmRadius = 1.35f;
+
     /// <summary>
-    /// Below the main tube: a ramp (the main-phase collider) carries the balls through the catch zone onto
-    /// the tray, where they line up in the order they came. With the ramp switched off, balls drop into a dump.
+    /// Below the main tube a ramp carries the balls through the catch zone onto the tray, where they line up
+    /// in the order they came. The catch zone of the main drum is the main-phase collider: switched off at
+    /// the end of the main phase, it lets later main balls pass unread while the second drum's zone takes
+    /// the special ball.
     /// </summary>
     private BallResultChecker BuildCatchPath(Node machine)
     {
         var tubeBottom = TubeBottom(MainDrumCentre, MainDrumRadius);
-        var ramp = Box(machine, "ColMain", new Vector3(1.0f, tubeBottom - 1.55f, 0), new Vector3(4.2f, 0.3f, 1.8f), -12, Rail);
+        var ramp = Box(machine, "Ramp", new Vector3(1.0f, tubeBottom - 2.05f, 0), new Vector3(4.2f, 0.3f, 1.8f), -30, Rail);
         foreach (var side in new[] { -1f, 1f })
             Box(ramp.Node, side < 0 ? "RailFront" : "RailBack", new Vector3(0, 0.8f, side * 1.05f), new Vector3(4.2f, 1.9f, 0.3f), 0, Rail, local: true);
         BuildFloor(machine, tubeBottom - 6.5f);
-        var trayStart = new Vector3(3.2f, tubeBottom - 2.05f, 0);
-        BuildTray(machine, "Tray", trayStart, length: 9.5f);
-        BuildDump(machine, new Vector3(1.2f, tubeBottom - 5.2f, 0));
+        var trayStart = new Vector3(2.9f, tubeBottom - 3.05f, 0);
+        BuildTray(machine, "Tray", trayStart, length: 11f);
 
         var catchZone = machine.AddChild("Catcher");
-        catchZone.Position = new Vector3(2.6f, tubeBottom - 1.25f, 0);
-        catchZone.AddBehaviour(new BoxCollider { IsTrigger = true, Size = new Vector3(0.5f, 1.5f, 1.6f) });
+        catchZone.Position = new Vector3(2.3f, tubeBottom - 2.1f, 0);
+        var mainZone = new BoxCollider { IsTrigger = true, Size = new Vector3(0.5f, 1.6f, 1.6f) };
+        catchZone.AddBehaviour(mainZone);
         var catcher = catchZone.AddBehaviour<BallResultChecker>();
-        catcher.ColMain = ramp;
+        catcher.ColMain = mainZone;
         look.CatchPath(machine, ramp.Node, trayStart);
         return catcher;
     }
@@ -138,10 +152,11 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
         var tray = machine.AddChild(name);
         tray.Position = start;
         tray.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tilt * Rotations.Deg2Rad);
-        Box(tray, "Floor", new Vector3(length / 2, -0.15f, 0), new Vector3(length, 0.3f, 1.6f), 0, Rail, local: true);
-        Box(tray, "Back", new Vector3(length / 2, 0.75f, 0.8f), new Vector3(length, 1.8f, 0.3f), 0, Rail, local: true);
-        Box(tray, "Front", new Vector3(length / 2, 0.55f, -0.8f), new Vector3(length, 1.4f, 0.3f), 0, Rail, local: true);
-        Box(tray, "End", new Vector3(length + 0.15f, 0.5f, 0), new Vector3(0.3f, 1.3f, 1.9f), 0, Rail, local: true);
+        // The channel is as wide as the ramp's, so a ball coming off the ramp never meets a rail's end.
+        Box(tray, "Floor", new Vector3(length / 2, -0.15f, 0), new Vector3(length, 0.3f, 2.4f), 0, Rail, local: true);
+        Box(tray, "Back", new Vector3(length / 2, 0.75f, 1.05f), new Vector3(length, 1.8f, 0.3f), 0, Rail, local: true);
+        Box(tray, "Front", new Vector3(length / 2, 0.55f, -1.05f), new Vector3(length, 1.4f, 0.3f), 0, Rail, local: true);
+        Box(tray, "End", new Vector3(length + 0.15f, 0.5f, 0), new Vector3(0.3f, 1.3f, 2.4f), 0, Rail, local: true);
         look.Tray(tray, length);
     }
 
@@ -150,15 +165,6 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
     {
         var floor = Box(machine, "StudioFloor", new Vector3(-3, height - 0.5f, 0), new Vector3(60, 1, 40), 0, Rail);
         look.StudioFloor(floor.Node);
-    }
-
-    private static void BuildDump(Node machine, Vector3 centre)
-    {
-        var dump = machine.AddChild("Dump");
-        dump.Position = centre;
-        Box(dump, "Floor", new Vector3(0, -0.15f, 0), new Vector3(5, 0.3f, 3), 0, Rail, local: true);
-        foreach (var (x, z, w, d) in new[] { (-2.5f, 0f, 0.3f, 3f), (2.5f, 0f, 0.3f, 3f), (0f, -1.5f, 5f, 0.3f), (0f, 1.5f, 5f, 0.3f) })
-            Box(dump, "Wall", new Vector3(x, 1.5f, z), new Vector3(w, 3, d), 0, Rail, local: true);
     }
 
     private static BoxCollider Box(Node parent, string name, Vector3 position, Vector3 size, float tiltDegrees, PhysicsMaterial material, bool local = false)
@@ -175,6 +181,7 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
     {
         var template = machine.AddChild("BallTemplate" + index);
         template.Position = new Vector3(0, -50, 0);
+        template.Layer = BallLayer;
         template.AddBehaviour(new RigidBody { Mass = BallMass, MaxSpeed = BallMaxSpeed, AngularDrag = 0.2f });
         template.AddBehaviour(new SphereCollider { Radius = BallRadius, Material = Glass });
         template.AddBehaviour<Ball>();

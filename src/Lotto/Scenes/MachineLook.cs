@@ -79,7 +79,7 @@ internal sealed class MachineLook
         foreach (var part in tray.Children) BoxLook(part, MachineMaterials.Acrylic);
         var rail = Add(tray, "Rail", UnitCube, MachineMaterials.Chrome);
         rail.LocalPosition = new Vector3(length / 2, -0.32f, 0);
-        rail.LocalScale = new Vector3(length + 0.4f, 0.08f, 1.9f);
+        rail.LocalScale = new Vector3(length + 0.4f, 0.08f, 2.5f);
     }
 
     /// <summary>A box collider's look: a cube of its size.</summary>

@@ -2,22 +2,20 @@ namespace LottoMachine.Lotto.Tests.Scenes;
 
 public class DrawExperiment
 {
-    [Theory]
-    [InlineData(ApplicationIds.Lotto)]
-    [InlineData(ApplicationIds.PowerBall)]
-    public void Run(string appId)
+    [Fact]
+    public void Run()
     {
-        for (var seed = 1; seed <= 5; seed++)
+        for (var seed = 1; seed <= 6; seed++)
         {
-            var scene = new MainSceneHost(appId, seed: seed);
+            var scene = new MainSceneHost(ApplicationIds.Lotto, seed: seed);
             scene.WaitForFullDrum();
             scene.Host.Run(2);
-            var start = scene.Host.Elapsed;
-            scene.Press(GameController.Instance!.IsLITEVersion ? "BTN_ONEGameAD" : "BTN_ONEGame");
-            var done = scene.RunUntilResult(150);
-            var balls = BallCreater.Instance!.Balls;
-            var lost = balls.Where(b => b.Node.Position.Y < -8 || Math.Abs(b.Node.Position.Z) > 6).Select(b => $"{b.Index}@{b.Node.Position}").ToList();
-            Console.WriteLine($"{appId} seed {seed}: done={done} t={scene.Host.Elapsed - start:F1}s numbers={string.Join(",", BallResultChecker.Instance!.ResultNumber)} lost={string.Join(";", lost)}");
+            scene.Press("BTN_FIVEGame");
+            var done = scene.Host.RunUntil(() => GameController.Index == 5 && scene.Active("BTNReturn"), 400);
+            Console.WriteLine($"seed {seed}: done={done} index={GameController.Index} t={scene.Host.Elapsed:F0} numbers={string.Join(",", BallResultChecker.Instance!.ResultNumber)} cover={scene.Active("COVER")} cover2={ZEKUTIL.GetTag("COVER2")!.ActiveSelf} shooting={BallShooter.Instance!.IsShooting} balls={BallCreater.Instance!.Balls.Count}");
+            if (done) continue;
+            var low = BallCreater.Instance!.Balls.Where(b => b.Node.Position.Y < 4.5f).Select(b => $"{b.Index}@({b.Node.Position.X:F1},{b.Node.Position.Y:F1},{b.Node.Position.Z:F1})");
+            Console.WriteLine("  low: " + string.Join(" ", low));
         }
     }
 }

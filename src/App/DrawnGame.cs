@@ -1,0 +1,14 @@
+using LottoMachine.Lotto.History;
+
+namespace LottoMachine.App;
+
+/// <summary>One finished game of a headless draw: the main numbers ascending, the special ball, the simulated duration.</summary>
+internal sealed record DrawnGame(IReadOnlyList<int> Numbers, int? Special, double Seconds)
+{
+    public static DrawnGame From(Ticket ticket, double seconds)
+    {
+        var special = ticket.BonusNum >= 0 ? ticket.BonusNum : (int?)null;
+        var main = special is null ? ticket.Numbers : ticket.Numbers.Take(ticket.Numbers.Count - 1);
+        return new DrawnGame(main.Order().ToList(), special, seconds);
+    }
+}

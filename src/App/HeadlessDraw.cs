@@ -1,0 +1,56 @@
+using LottoMachine.Lotto.Game;
+using LottoMachine.Lotto.History;
+using LottoMachine.Platform.Hosting;
+using LottoMachine.Platform.Ui;
+using ZEKUTIL = LottoMachine.Lotto.Framework.ZEKUTIL;
+
+namespace LottoMachine.App;
+
+/// <summary>
+/// A real draw without a window: the edition's main scene and its physics in the headless host, as fast as
+/// the machine allows, started with the main screen's own buttons. Each finished game is read from the
+/// ticket it left in the history.
+/// </summary>
+internal sealed class HeadlessDraw(HeadlessHost host)
+{
+    /// <summary>Simulated seconds a game may take before the draw counts as stuck.</summary>
+    public const double GameTimeLimit = 600;
+
+    /// <summary>Real time the official results check of the start may take.</summary>
+    public static readonly TimeSpan ResultsCheckLimit = TimeSpan.FromSeconds(30);
+
+    public IReadOnlyList<DrawnGame> Run(int games)
+    {
+        host.Step();
+        host.RunUntilRealTime(() => KRLotto_Web.Instance is not { } web || web.IsStartUpCheckDone, ResultsCheckLimit);
+        if (!host.RunUntil(() => BallCreater.Instance!.Balls.Count == FullSet, 30)) throw new UserError("the drum did not fill");
+        host.Run(2);
+        var history = GameController.PlayerData.History;
+        var before = history.Count;
+        Press(games == 5 ? FiveGameButton : OneGameButton);
+        var drawn = new List<DrawnGame>();
+        var gameStart = host.Elapsed;
+        while (drawn.Count < games)
+        {
+            var target = before + drawn.Count + 1;
+            if (!host.RunUntil(() => history.Count >= target, GameTimeLimit))
+                throw new UserError($"game {drawn.Count + 1} did not finish within {GameTimeLimit} simulated seconds");
+            drawn.Add(DrawnGame.From(history[target - 1], host.Elapsed - gameStart));
+            gameStart = host.Elapsed;
+        }
+        host.RunUntil(() => ZEKUTIL.GetTag("BTNReturn") is { ActiveInHierarchy: true }, 10);
+        return drawn;
+    }
+
+    private static int FullSet => BallCreater.MainBallCount(GameController.GameType) + BallCreater.SpecialBallCount(GameController.GameType);
+
+    private static string OneGameButton => GameController.Instance!.IsLITEVersion ? "BTN_ONEGameAD" : "BTN_ONEGame";
+    private static string FiveGameButton => GameController.Instance!.IsLITEVersion ? "BTN_FIVEGameAD" : "BTN_FIVEGame";
+
+    /// <summary>Presses a main-screen button the way a click does; the LITE five-game button waits for its video to be ready.</summary>
+    private void Press(string label)
+    {
+        host.RunUntil(() => ZEKUTIL.GetTag(label) is { ActiveInHierarchy: true }, 30);
+        if (ZEKUTIL.GetTag(label)?.GetBehaviour<Button>()?.Press() != true) throw new UserError($"the button {label} could not be pressed");
+    }
+}

@@ -12,6 +12,7 @@ internal static class CommandLine
         var run = RunCommand.Create();
         root.Subcommands.Add(run);
         root.Subcommands.Add(DrawCommand.Create());
+        root.Subcommands.Add(HistoryCommand.Create());
         root.Subcommands.Add(TransferCommands.CreateImport());
         root.Subcommands.Add(TransferCommands.CreateExport());
         foreach (var option in run.Options) root.Options.Add(option);

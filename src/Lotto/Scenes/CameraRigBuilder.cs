@@ -9,7 +9,8 @@ namespace LottoMachine.Lotto.Scenes;
 /// </summary>
 internal sealed class CameraRigBuilder(GAME_TYPE type)
 {
-    public static readonly Vector3 TrayView = new(7.2f, -0.2f, 0);
+    /// <summary>The far end of the tray, where the drawn balls line up, framed above the result panel.</summary>
+    public static readonly Vector3 TrayView = new(10.6f, -3.4f, 0);
 
     public Node Build(Scene scene)
     {
@@ -17,7 +18,7 @@ internal sealed class CameraRigBuilder(GAME_TYPE type)
         var drumView = type == GAME_TYPE.LOTTOKR ? MainDrumCentre + new Vector3(0, -1.2f, 0) : MainDrumCentre + new Vector3(-1.6f, -1.2f, 0);
         var centre = Position(rig, "CAMPos_Center", drumView + new Vector3(0, 1.5f, 27f), drumView);
         Position(rig, "CAMPos_Second", SecondDrumCentre + new Vector3(1.5f, 0.5f, 18f), SecondDrumCentre + new Vector3(1.5f, -1.5f, 0));
-        Position(rig, "CAMPos_Result", TrayView + new Vector3(-1.0f, 3.5f, 15f), TrayView + new Vector3(-1.0f, 1.2f, 0));
+        Position(rig, "CAMPos_Result", TrayView + new Vector3(0, 3.5f, 19f), TrayView);
 
         var anchor = UiFactory.Tag(rig.AddChild("CamPos"), "CamPos");
         anchor.Position = centre.Position;

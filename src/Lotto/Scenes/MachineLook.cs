@@ -49,10 +49,10 @@ internal sealed class MachineLook
     private static void AirStream(Node drum, float radius)
     {
         var node = drum.AddChild("AirStream");
-        node.LocalPosition = new Vector3(radius * 0.5f, -radius + 0.5f, 0);
-        node.Rotation = Rotations.LookRotation(new Vector3(0.2f, 1, 0), Vector3.UnitZ);
+        node.LocalPosition = new Vector3(0, -OutletDepth(radius) + OutletRoofHeight + 0.2f, 0);
+        node.Rotation = Rotations.LookRotation(Vector3.UnitY, Vector3.UnitZ);
         var air = node.AddBehaviour<ParticleEffect>();
-        (air.EmissionRate, air.Lifetime, air.Speed, air.SpreadAngle, air.EmitterRadius) = (120, 1.0f, 6f, 16, 0.45f);
+        (air.EmissionRate, air.Lifetime, air.Speed, air.SpreadAngle, air.EmitterRadius) = (130, 0.9f, 6f, 24, radius * 0.45f);
         (air.StartSize, air.EndSize) = (0.22f, 0.85f);
         (air.StartColor, air.EndColor) = (new Vector4(0.7f, 0.85f, 1f, 0.32f), new Vector4(0.6f, 0.8f, 1f, 0f));
         air.MaxParticles = 260;

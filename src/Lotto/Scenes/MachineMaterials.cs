@@ -27,7 +27,7 @@ internal static class MachineMaterials
     public static readonly Material[] Balls =
     {
         Ball(new Vector4(1.0f, 0.76f, 0.05f, 1)), Ball(new Vector4(0.1f, 0.36f, 0.92f, 1)), Ball(new Vector4(0.92f, 0.13f, 0.1f, 1)),
-        Ball(new Vector4(0.62f, 0.63f, 0.67f, 1)), Ball(new Vector4(0.12f, 0.68f, 0.25f, 1)),
+        Ball(new Vector4(0.86f, 0.87f, 0.9f, 1)), Ball(new Vector4(0.12f, 0.68f, 0.25f, 1)),
     };
 
     private static Material Ball(Vector4 colour) => new() { BaseColor = colour, Gloss = 0.88f, Specular = 0.9f, Reflectivity = 0.35f, RimStrength = 0.05f };

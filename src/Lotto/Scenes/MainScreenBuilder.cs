@@ -52,6 +52,7 @@ internal sealed class MainScreenBuilder(GameController controller, ScreenTexts t
         Panel(box, Palette.PanelDark, 28);
         results.TxtLottoResult = Text(Area(box, "TxtLottoResult", TopLeft, new Vector2(22, 16), new Vector2(300, 400)), 30,
             "", HorizontalAlignment.Left, VerticalAlignment.Top);
+        box.AddBehaviour<BackdropFollowsText>().Text = results.TxtLottoResult;
     }
 
     private void BuildMusicSwitch(Node canvas)
@@ -63,9 +64,8 @@ internal sealed class MainScreenBuilder(GameController controller, ScreenTexts t
     private void BuildResults(Node canvas, BallResultChecker catcher)
     {
         var results = Tag(Fill(canvas, "Results"), "Results", StartHidden.AtFirstFrame);
-        catcher.TxtResult = Text(Tag(Area(results, "TxtResult", TopRight, new Vector2(-40, 520), new Vector2(160, 520)), "TxtResult"),
-            60, "", HorizontalAlignment.Right, VerticalAlignment.Top);
-        catcher.TxtResult.LineSpacing = 1.05f;
+        Text(Tag(Area(results, "TxtResult", TopRight, new Vector2(-40, 520), new Vector2(160, 520)), "TxtResult"),
+            60, "", HorizontalAlignment.Right, VerticalAlignment.Top).LineSpacing = 1.05f;
         Text(Tag(Area(results, "TxtResultHistory", Top, new Vector2(0, 1060), new Vector2(1000, 300)), "TxtResultHistory"),
             46, "", HorizontalAlignment.Left, VerticalAlignment.Top).LineSpacing = 1.1f;
 
@@ -74,8 +74,7 @@ internal sealed class MainScreenBuilder(GameController controller, ScreenTexts t
 
         var resultBackdrop = Tag(Area(results, "ResultBG", Top, new Vector2(0, 1548), new Vector2(1020, 150)), "ResultBG");
         Panel(resultBackdrop, Palette.PanelDark, 36);
-        catcher.TxtResultBottom = Text(Tag(Area(resultBackdrop, "TxtResultBottom", Centre, Vector2.Zero, new Vector2(1000, 130)), "TxtResultBottom"), 72);
-        catcher.TxtResultBottom.Bold = true;
+        Text(Tag(Area(resultBackdrop, "TxtResultBottom", Centre, Vector2.Zero, new Vector2(1000, 130)), "TxtResultBottom"), 72).Bold = true;
         BuildReturnButtons(results);
     }
 

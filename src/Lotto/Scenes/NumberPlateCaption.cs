@@ -3,21 +3,28 @@ using LottoMachine.Platform.Ui;
 
 namespace LottoMachine.Lotto.Scenes;
 
-/// <summary>Shows on a number plate the number the catcher took at the plate's position.</summary>
+/// <summary>
+/// Shows on a number plate the number that arrived at the plate's position, and keeps it when the game's
+/// numbers are sorted at the end, so number and plate colour stay together. Cleared when the plate is hidden.
+/// </summary>
 internal sealed class NumberPlateCaption : Behaviour
 {
     public int Position;
     private Label? caption;
-    private int shown = -1;
+    private bool shown;
 
     protected override void Awake() => caption = Node.Find("Number")?.GetBehaviour<Label>();
 
+    protected override void OnDisable()
+    {
+        shown = false;
+        if (caption is not null) caption.Text = "";
+    }
+
     protected override void Update()
     {
-        var numbers = BallResultChecker.Instance?.ResultNumber;
-        var number = numbers is not null && Position < numbers.Count ? numbers[Position] : -1;
-        if (number == shown || caption is null) return;
-        shown = number;
-        caption.Text = number < 0 ? "" : number.ToString("00", CultureInfo.InvariantCulture);
+        if (shown || caption is null || BallResultChecker.Instance?.ResultNumber is not { } numbers || Position >= numbers.Count) return;
+        shown = true;
+        caption.Text = numbers[Position].ToString("00", CultureInfo.InvariantCulture);
     }
 }

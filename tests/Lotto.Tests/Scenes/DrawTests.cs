@@ -1,0 +1,62 @@
+namespace LottoMachine.Lotto.Tests.Scenes;
+
+/// <summary>Whole draws on the real scenes with real physics and a fixed seed, started with the screen's own buttons.</summary>
+public class DrawTests
+{
+    [Theory]
+    [InlineData(ApplicationIds.Lotto, 45, 0)]
+    [InlineData(ApplicationIds.PowerBall, 69, 26)]
+    [InlineData(ApplicationIds.MegaMillion, 70, 24)]
+    public void AGameEndsWithDistinctMainNumbersAndASpecialBallOfItsOwnSet(string appId, int mainBalls, int specialBalls)
+    {
+        var scene = new MainSceneHost(appId, isLite: false, seed: 11);
+        scene.WaitForFullDrum();
+        scene.Press("BTN_ONEGame");
+        Assert.True(scene.RunUntilResult(300), "the game ended");
+
+        var ticket = Assert.Single(GameController.PlayerData.History);
+        var main = specialBalls == 0 ? ticket.Numbers : ticket.Numbers.Take(5).ToList();
+        Assert.Equal(specialBalls == 0 ? 6 : 5, main.Distinct().Count());
+        Assert.All(main, n => Assert.InRange(n, 1, mainBalls));
+        Assert.Equal(main.Order(), main);
+        if (specialBalls == 0) Assert.Equal(-1, ticket.BonusNum);
+        else
+        {
+            Assert.Equal(6, ticket.Numbers.Count);
+            Assert.InRange(ticket.BonusNum, 1, specialBalls);
+            Assert.Equal(ticket.BonusNum, ticket.Numbers[5]);
+        }
+        Assert.True(scene.Active("ResultBG"));
+        Assert.False(BallShooter.Instance!.IsShooting);
+        Assert.Equal(1, GameController.GameCount);
+        Assert.Equal(ticket.Numbers.Count, scene.Text("TxtResultBottom").Split(' ', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
+    [Fact]
+    public void FiveGamesFillFiveResultLinesAboutFourSecondsApartThenOfferTheReturn()
+    {
+        var scene = new MainSceneHost(ApplicationIds.Lotto, isLite: false, seed: 3);
+        scene.WaitForFullDrum();
+        scene.Press("BTN_FIVEGame");
+        var ends = new List<double>();
+        var restarts = new List<double>();
+        for (var game = 1; game <= 5; game++)
+        {
+            Assert.True(scene.Host.RunUntil(() => GameController.Index == game, 300), $"game {game} ended");
+            ends.Add(scene.Host.Elapsed);
+            if (game == 5) break;
+            Assert.False(scene.Active("BTNReturn"));
+            Assert.True(scene.Host.RunUntil(() => BallShooter.Instance!.IsShooting, 10));
+            restarts.Add(scene.Host.Elapsed - ends[^1]);
+        }
+        Assert.All(restarts, gap => Assert.InRange(gap, 4.0, 4.1));
+        Assert.True(scene.Host.RunUntil(() => scene.Active("BTNReturn"), 1));
+        var lines = scene.Text("TxtResultHistory").Split('\n');
+        Assert.All(Enumerable.Range(0, 5), slot => Assert.StartsWith($"<size=30>[{slot + 1}] </size><i> ", lines[slot]));
+        Assert.Equal(5, GameController.PlayerData.History.Count);
+
+        scene.Press("BTNReturn");
+        Assert.True(scene.Active("MainButton"));
+        Assert.Equal("\n\n\n\n\n", scene.Text("TxtResultHistory"));
+    }
+}

@@ -22,7 +22,7 @@ internal sealed class HeadlessDraw(HeadlessHost host)
     public IReadOnlyList<DrawnGame> Run(int games)
     {
         host.Step();
-        host.RunUntilRealTime(() => KRLotto_Web.Instance is not { } web || web.IsStartUpCheckDone, ResultsCheckLimit);
+        AwaitResultsCheck();
         if (!host.RunUntil(() => BallCreater.Instance!.Balls.Count == FullSet, 30)) throw new UserError("the drum did not fill");
         host.Run(2);
         var history = GameController.PlayerData.History;
@@ -40,6 +40,21 @@ internal sealed class HeadlessDraw(HeadlessHost host)
         }
         host.RunUntil(() => ZEKUTIL.GetTag("BTNReturn") is { ActiveInHierarchy: true }, 10);
         return drawn;
+    }
+
+    /// <summary>
+    /// Lets the official results check of the start finish before the machine runs on: the world steps
+    /// only when no request is in flight, so the draw takes the same frames whatever the network's speed,
+    /// and a seed always draws the same numbers.
+    /// </summary>
+    private void AwaitResultsCheck()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (KRLotto_Web.Instance is { IsStartUpCheckDone: false } && clock.Elapsed < ResultsCheckLimit)
+        {
+            if (LottoMachine.Platform.Net.HttpService.InFlight > 0) Thread.Sleep(1);
+            else host.Step();
+        }
     }
 
     private static int FullSet => BallCreater.MainBallCount(GameController.GameType) + BallCreater.SpecialBallCount(GameController.GameType);

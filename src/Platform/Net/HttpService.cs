@@ -21,9 +21,20 @@ public static class HttpService
     /// <summary>Largest response body accepted by a request that names no cap (64 KiB unless changed).</summary>
     public static int DefaultMaxResponseBytes { get; set; } = StandardMaxResponseBytes;
 
+    private static int inFlight;
+
+    /// <summary>Requests sent whose answer (or failure) has not arrived yet.</summary>
+    public static int InFlight => Volatile.Read(ref inFlight);
+
     /// <summary>Starts a GET request; the operation reports its outcome once the main thread sees it complete.</summary>
-    public static HttpGetOperation Get(string url, TimeSpan? timeout = null, int? maxResponseBytes = null) =>
-        new(Task.Run(() => SendAsync(url, timeout ?? DefaultTimeout, maxResponseBytes ?? DefaultMaxResponseBytes)));
+    public static HttpGetOperation Get(string url, TimeSpan? timeout = null, int? maxResponseBytes = null)
+    {
+        Interlocked.Increment(ref inFlight);
+        var request = Task.Run(() => SendAsync(url, timeout ?? DefaultTimeout, maxResponseBytes ?? DefaultMaxResponseBytes));
+        // Counted down only once the request's task is complete, so no request in flight means every answer can be read.
+        request.ContinueWith(static _ => Interlocked.Decrement(ref inFlight), TaskContinuationOptions.ExecuteSynchronously);
+        return new HttpGetOperation(request);
+    }
 
     private static HttpClient CreateClient()
     {

@@ -30,6 +30,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     {
         this.host = host;
         world.AllowDeactivation = false;
+        world.SolveMode = Jitter2.SolveMode.Deterministic;
         world.Gravity = new JVector(0, -9.81f, 0);
         world.BroadPhaseFilter = new SphereContactGenerator(world);
         rayFilter = AcceptsRay;

@@ -1,0 +1,78 @@
+using System.Text.Json;
+
+namespace LottoMachine.App.Tests;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string data = Directory.CreateTempSubdirectory("lotto-cli").FullName;
+
+    public void Dispose() => Directory.Delete(data, recursive: true);
+
+    [Fact]
+    public void WithoutADisplayTheWindowRefusesInOneLineNamingTheHeadlessDraw()
+    {
+        var (code, _, error) = LottoProcess.Run(["run", .. LottoProcess.Offline(data)]);
+        Assert.Equal(1, code);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("lotto draw", line);
+        Assert.DoesNotContain("   at ", error);
+    }
+
+    [Fact]
+    public void TheSameSeedDrawsTheSameNumbersAndAnotherSeedOthers()
+    {
+        string[] Draw(int seed) => ["draw", "--edition", "powerball", "--seed", seed.ToString(), "--json", "--no-save", .. LottoProcess.Offline(data)];
+        var first = LottoProcess.Run(Draw(5));
+        var again = LottoProcess.Run(Draw(5));
+        var other = LottoProcess.Run(Draw(6));
+        Assert.Equal(0, first.ExitCode);
+        using var json = JsonDocument.Parse(first.Out);
+        Assert.Equal("powerball", json.RootElement.GetProperty("edition").GetString());
+        Assert.Equal(5, json.RootElement.GetProperty("seed").GetInt32());
+        var game = Assert.Single(json.RootElement.GetProperty("games").EnumerateArray().ToList());
+        var numbers = game.GetProperty("numbers").EnumerateArray().Select(n => n.GetInt32()).ToList();
+        Assert.Equal(5, numbers.Distinct().Count());
+        Assert.Equal(numbers.Order(), numbers);
+        Assert.InRange(game.GetProperty("special").GetInt32(), 1, 26);
+        Assert.True(game.GetProperty("seconds").GetDouble() > 0);
+        Assert.Equal(first.Out, again.Out);
+        Assert.NotEqual(Numbers(first.Out), Numbers(other.Out));
+    }
+
+    [Fact]
+    public void DrawnGamesAreStoredListedAndCarriedToAnotherInstallation()
+    {
+        var draw = LottoProcess.Run(["draw", "--games", "5", "--seed", "9", .. LottoProcess.Offline(data)]);
+        Assert.Equal(0, draw.ExitCode);
+        Assert.Equal(5, draw.Out.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+
+        var history = LottoProcess.Run(["history", "--json", "--offline", "--data-dir", data]);
+        using var json = JsonDocument.Parse(history.Out);
+        Assert.Equal(5, json.RootElement.GetProperty("tickets").GetArrayLength());
+        Assert.Equal(5, json.RootElement.GetProperty("stats").GetProperty("games").GetInt32());
+
+        var file = Path.Combine(data, "record.txt");
+        Assert.Equal(0, LottoProcess.Run(["export", file, "--data-dir", data]).ExitCode);
+        var other = Path.Combine(data, "other");
+        Assert.Equal(0, LottoProcess.Run(["import", file, "--data-dir", other]).ExitCode);
+        var carried = LottoProcess.Run(["history", "--json", "--offline", "--data-dir", other]);
+        using var carriedJson = JsonDocument.Parse(carried.Out);
+        Assert.Equal(json.RootElement.GetProperty("tickets").GetRawText(), carriedJson.RootElement.GetProperty("tickets").GetRawText());
+    }
+
+    [Theory]
+    [InlineData("draw", "--games", "3")]
+    [InlineData("draw", "--app-id", "../../etc")]
+    [InlineData("draw", "--app-id", "com.example.Other")]
+    [InlineData("import", "/nonexistent/file.txt")]
+    public void AUserErrorIsOneLineAndExitCodeOne(params string[] arguments)
+    {
+        var (code, _, error) = LottoProcess.Run([.. arguments, "--data-dir", data]);
+        Assert.Equal(1, code);
+        Assert.DoesNotContain("   at ", error);
+        Assert.NotEmpty(error.Trim());
+    }
+
+    private static string Numbers(string json) =>
+        JsonDocument.Parse(json).RootElement.GetProperty("games")[0].GetRawText();
+}

@@ -1,3 +1,13 @@
 using BenchmarkDotNet.Running;
+using LottoMachine.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+// `draws …` surveys many seeded headless draws; everything else goes to BenchmarkDotNet.
+return args is ["draws", ..] ? DrawSurvey.Run(args[1..])
+    : args is ["draws-worker", ..] ? DrawSurveyWorker.Run(args[1..])
+    : Benchmark(args);
+
+static int Benchmark(string[] args)
+{
+    BenchmarkSwitcher.FromAssembly(typeof(DrawSurvey).Assembly).Run(args);
+    return 0;
+}

@@ -2,13 +2,16 @@ using LottoMachine.Lotto.History;
 
 namespace LottoMachine.App;
 
-/// <summary>One finished game of a headless draw: the main numbers ascending, the special ball, the simulated duration.</summary>
-internal sealed record DrawnGame(IReadOnlyList<int> Numbers, int? Special, double Seconds)
+/// <summary>
+/// One finished game of a headless draw: the main numbers ascending, the special ball, the first number
+/// caught and the simulated duration.
+/// </summary>
+internal sealed record DrawnGame(IReadOnlyList<int> Numbers, int? Special, int FirstBall, double Seconds)
 {
-    public static DrawnGame From(Ticket ticket, double seconds)
+    public static DrawnGame From(Ticket ticket, int firstBall, double seconds)
     {
         var special = ticket.BonusNum >= 0 ? ticket.BonusNum : (int?)null;
         var main = special is null ? ticket.Numbers : ticket.Numbers.Take(ticket.Numbers.Count - 1);
-        return new DrawnGame(main.Order().ToList(), special, seconds);
+        return new DrawnGame(main.Order().ToList(), special, firstBall, seconds);
     }
 }

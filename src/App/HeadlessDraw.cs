@@ -33,9 +33,15 @@ internal sealed class HeadlessDraw(HeadlessHost host)
         while (drawn.Count < games)
         {
             var target = before + drawn.Count + 1;
-            if (!host.RunUntil(() => history.Count >= target, GameTimeLimit))
+            var first = -1;
+            bool Finished()
+            {
+                if (first < 0 && BallResultChecker.Instance?.ResultNumber is [var arrived, ..]) first = arrived;
+                return history.Count >= target;
+            }
+            if (!host.RunUntil(Finished, GameTimeLimit))
                 throw new UserError($"game {drawn.Count + 1} did not finish within {GameTimeLimit} simulated seconds");
-            drawn.Add(DrawnGame.From(history[target - 1], host.Elapsed - gameStart));
+            drawn.Add(DrawnGame.From(history[target - 1], first, host.Elapsed - gameStart));
             gameStart = host.Elapsed;
         }
         host.RunUntil(() => ZEKUTIL.GetTag("BTNReturn") is { ActiveInHierarchy: true }, 10);

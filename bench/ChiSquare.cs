@@ -1,0 +1,63 @@
+namespace LottoMachine.Bench;
+
+/// <summary>Pearson's chi-square test of observed counts against a uniform distribution over 1..categories.</summary>
+internal static class ChiSquare
+{
+    public static void Print(string what, IEnumerable<int> values, int categories)
+    {
+        var counts = new int[categories + 1];
+        var total = 0;
+        foreach (var value in values)
+        {
+            counts[value]++;
+            total++;
+        }
+        var expected = (double)total / categories;
+        var statistic = counts.Skip(1).Sum(c => (c - expected) * (c - expected) / expected);
+        var p = UpperTail(statistic, categories - 1);
+        Console.WriteLine(FormattableString.Invariant(
+            $"  {what}: n={total}, chi-square {statistic:F1} with {categories - 1} degrees of freedom, p = {p:F4}{(p > 0.01 ? "" : "  (biased)")}"));
+        Console.WriteLine("    counts: " + string.Join(' ', counts.Skip(1)));
+    }
+
+    /// <summary>P(X ≥ x) for a chi-square distribution: the regularised upper incomplete gamma Q(k/2, x/2).</summary>
+    public static double UpperTail(double x, int degreesOfFreedom) => UpperGamma(degreesOfFreedom / 2.0, x / 2.0);
+
+    private static double UpperGamma(double a, double x)
+    {
+        if (x <= 0) return 1;
+        if (x < a + 1)
+        {
+            // Series for the lower function P(a, x).
+            double term = 1 / a, sum = term;
+            for (var n = 1; n < 1000 && Math.Abs(term) > Math.Abs(sum) * 1e-15; n++) sum += term *= x / (a + n);
+            return 1 - sum * Math.Exp(-x + a * Math.Log(x) - LogGamma(a));
+        }
+        // Continued fraction for Q(a, x) (modified Lentz).
+        double b = x + 1 - a, c = 1e300, d = 1 / b, h = d;
+        for (var i = 1; i < 1000; i++)
+        {
+            var an = -i * (i - a);
+            b += 2;
+            d = an * d + b;
+            if (Math.Abs(d) < 1e-300) d = 1e-300;
+            c = b + an / c;
+            if (Math.Abs(c) < 1e-300) c = 1e-300;
+            d = 1 / d;
+            var delta = d * c;
+            h *= delta;
+            if (Math.Abs(delta - 1) < 1e-15) break;
+        }
+        return Math.Exp(-x + a * Math.Log(x) - LogGamma(a)) * h;
+    }
+
+    private static double LogGamma(double x)
+    {
+        double[] g = [76.18009172947146, -86.50532032941677, 24.01409824083091, -1.231739572450155, 0.1208650973866179e-2, -0.5395239384953e-5];
+        double y = x, tmp = x + 5.5;
+        tmp -= (x + 0.5) * Math.Log(tmp);
+        var series = 1.000000000190015;
+        foreach (var coefficient in g) series += coefficient / ++y;
+        return -tmp + Math.Log(2.5066282746310005 * series / x);
+    }
+}

@@ -1,0 +1,46 @@
+using System.Diagnostics;
+using System.Globalization;
+using LottoMachine.App;
+using LottoMachine.Platform;
+using LottoMachine.Platform.Diagnostics;
+using LottoMachine.Platform.Hosting;
+using LottoMachine.Platform.Storage;
+
+namespace LottoMachine.Bench;
+
+/// <summary>
+/// One worker process of the draw survey: a headless one-game draw for each seed of its range, each in a
+/// fresh world, printed as "seed seconds realSeconds first n1 n2 … special" (special −1 when there is none),
+/// or "seed stuck" for a draw that did not end.
+/// </summary>
+internal static class DrawSurveyWorker
+{
+    public static int Run(string[] args)
+    {
+        var (appId, from, to) = (args[0], int.Parse(args[1]), int.Parse(args[2]));
+        PlatformLog.EchoToConsole = false;
+        for (var seed = from; seed < to; seed++) Console.WriteLine(DrawOne(appId, seed));
+        return 0;
+    }
+
+    private static string DrawOne(string appId, int seed)
+    {
+        var host = new HeadlessHost(frameTime: FrameClock.DefaultFixedDeltaTime, throwBehaviourErrors: false);
+        var settings = new SessionSettings(appId, IsPro: true, DataDirectory: Path.Combine(Path.GetTempPath(), "lotto-survey"),
+            ResultsUrl: "http://127.0.0.1:9/common.do?method=getLottoNumber&drwNo=", Seed: seed, DevelopmentLog: false);
+        using var session = GameSession.Open(settings, host.World);
+        Preferences.Use(PreferenceStore.InMemory());
+        session.ShowMainScene(appId);
+        var clock = Stopwatch.StartNew();
+        try
+        {
+            var game = new HeadlessDraw(host).Run(1)[0];
+            var numbers = string.Join(' ', game.Numbers.Select(n => n.ToString(CultureInfo.InvariantCulture)));
+            return FormattableString.Invariant($"{seed} {game.Seconds:F2} {clock.Elapsed.TotalSeconds:F3} {game.FirstBall} {numbers} {game.Special ?? -1}");
+        }
+        catch (UserError)
+        {
+            return FormattableString.Invariant($"{seed} stuck");
+        }
+    }
+}

@@ -33,14 +33,22 @@ public sealed class UiEventSystem
     /// <summary>Whether the pointer is over a UI graphic that takes hits (the 3D view should ignore it then).</summary>
     public bool IsPointerOverUi => PointerTarget is not null;
 
-    /// <summary>Runs the pointer for this frame, unless it already ran.</summary>
+    /// <summary>Frames between two hover checks of a pointer that does nothing (the UI may move under it).</summary>
+    public const int IdleRecheckFrames = 10;
+
+    private long lastWorkFrame = long.MinValue / 2;
+
+    /// <summary>Runs the pointer for this frame, unless it already ran; an idle pointer is looked at only now and then.</summary>
     public void ProcessFrame()
     {
         if (processedFrame == world.Clock.FrameCount) return;
         processedFrame = world.Clock.FrameCount;
-        displayList.Build(world);
         var input = world.Input;
         var pointer = input.MousePosition;
+        var idle = pointer == lastPointer && !input.GetMouseButton(0) && !input.GetMouseButtonUp(0) && input.WheelDelta == 0;
+        if (idle && processedFrame - lastWorkFrame < IdleRecheckFrames) return;
+        lastWorkFrame = processedFrame;
+        displayList.Build(world);
         PointerTarget = displayList.HitTest(pointer);
         var button = FindAbove<Button>(PointerTarget);
         SetHovered(button);

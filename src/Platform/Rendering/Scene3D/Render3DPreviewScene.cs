@@ -33,7 +33,7 @@ internal static class Render3DPreviewScene
     {
         var camera = world.CreateNode("Camera");
         camera.Position = new Vector3(0, 0.5f, -distance);
-        camera.Rotation = LookRotation(new Vector3(0, -1.2f, 0) - camera.Position, Vector3.UnitY);
+        camera.Rotation = Rotations.LookRotation(new Vector3(0, -1.2f, 0) - camera.Position, Vector3.UnitY);
         camera.AddBehaviour<Camera3D>().IsMain = true;
     }
 
@@ -50,7 +50,7 @@ internal static class Render3DPreviewScene
     {
         var node = world.CreateNode(name);
         node.Position = position;
-        node.Rotation = LookRotation(target - position, Vector3.UnitY);
+        node.Rotation = Rotations.LookRotation(target - position, Vector3.UnitY);
         var light = node.AddBehaviour<Light3D>();
         (light.Kind, light.Color, light.Intensity, light.Range, light.SpotAngle) = (kind, color, intensity, range, angle);
     }
@@ -138,14 +138,5 @@ internal static class Render3DPreviewScene
         (air.StartColor, air.EndColor) = (new Vector4(0.7f, 0.85f, 1f, 0.35f), new Vector4(0.6f, 0.8f, 1f, 0f));
         air.MaxParticles = 300;
         air.Play();
-    }
-
-    /// <summary>The rotation that turns the node's forward axis (+Z) along a direction.</summary>
-    public static Quaternion LookRotation(Vector3 forward, Vector3 up)
-    {
-        var z = Vector3.Normalize(forward);
-        var x = Vector3.Normalize(Vector3.Cross(up, z));
-        var y = Vector3.Cross(z, x);
-        return Quaternion.CreateFromRotationMatrix(new Matrix4x4(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, 0, 0, 0, 1));
     }
 }

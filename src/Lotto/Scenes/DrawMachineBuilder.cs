@@ -59,17 +59,15 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
     private static readonly PhysicsMaterial Glass = new(Friction: 0.15f, Restitution: 0.45f);
     private static readonly PhysicsMaterial Rail = new(Friction: 0.02f, Restitution: 0.1f);
 
-    /// <summary>Spawn points on two rings in the upper half of a drum, far enough apart for a stream of balls.</summary>
+    /// <summary>Spawn points on one ring in the upper half of a drum, far enough apart for a stream of balls.</summary>
     private static Node[] SpawnPoints(Node drum, float radius)
     {
         var points = new Node[SpawnPointsPerDrum];
         for (var i = 0; i < points.Length; i++)
         {
-            var ring = i % 2;
             var angle = 2 * MathF.PI * i / points.Length;
-            var ringRadius = radius * (ring == 0 ? 0.55f : 0.3f);
             points[i] = drum.AddChild("Gen" + i);
-            points[i].LocalPosition = new Vector3(ringRadius * MathF.Cos(angle), radius * (ring == 0 ? 0.35f : 0.6f), ringRadius * MathF.Sin(angle));
+            points[i].LocalPosition = new Vector3(radius * 0.6f * MathF.Cos(angle), radius * 0.4f, radius * 0.6f * MathF.Sin(angle));
         }
         return points;
     }
@@ -104,7 +102,7 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
         (shooter.TrfBlowPoint, shooter.TrfShootAngle, shooter.TrfSuperShootPoint) = (blow, aim, ring);
         shooter.BlowArea = BlowArea;
         shooter.SuperBlowArea = StrongZoneRadius;
-        shooter.BlowPower = 220f;
+        shooter.BlowPower = 450f;
     }
 
     /// <summary>The jets' zone sizes, shared by both drums; the bowl within CalmRadius of the outlet is never blown.</summary>

@@ -4,7 +4,7 @@ namespace LottoMachine.Lotto.Scenes;
 internal static class Palette
 {
     public static readonly Color PanelDark = new(0.05f, 0.06f, 0.12f, 0.78f);
-    public static readonly Color PanelSolid = new(0.06f, 0.07f, 0.13f, 0.97f);
+    public static readonly Color PanelSolid = new(0.06f, 0.07f, 0.13f, 1f);
     public static readonly Color RowDark = new(0.12f, 0.14f, 0.24f, 0.95f);
     public static readonly Color Gold = Color.FromHtml("#ffc940");
     public static readonly Color Start = Color.FromHtml("#ff5a5f");

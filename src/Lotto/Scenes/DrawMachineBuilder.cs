@@ -59,15 +59,20 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
     private static readonly PhysicsMaterial Glass = new(Friction: 0.15f, Restitution: 0.45f);
     private static readonly PhysicsMaterial Rail = new(Friction: 0.02f, Restitution: 0.1f);
 
-    /// <summary>Spawn points on one ring in the upper half of a drum, far enough apart for a stream of balls.</summary>
+    /// <summary>
+    /// Spawn points close round the drum's axis, alternately high and low: every ball drops onto the middle
+    /// of the heap and is thrown out from there, so where a ball was spawned does not decide where it goes.
+    /// Consecutive points, and a point and its next use, lie far enough apart for the stream of balls.
+    /// </summary>
     private static Node[] SpawnPoints(Node drum, float radius)
     {
         var points = new Node[SpawnPointsPerDrum];
         for (var i = 0; i < points.Length; i++)
         {
             var angle = 2 * MathF.PI * i / points.Length;
+            var height = radius * (i % 2 == 0 ? 0.7f : 0.45f);
             points[i] = drum.AddChild("Gen" + i);
-            points[i].LocalPosition = new Vector3(radius * 0.6f * MathF.Cos(angle), radius * 0.4f, radius * 0.6f * MathF.Sin(angle));
+            points[i].LocalPosition = new Vector3(1.3f * MathF.Cos(angle), height, 1.3f * MathF.Sin(angle));
         }
         return points;
     }

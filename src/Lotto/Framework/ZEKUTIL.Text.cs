@@ -90,6 +90,18 @@ public partial class ZEKUTIL
 
     public static void SetStatusDic(Dictionary<string, int> aStatus) => m_DicAddStatus = aStatus;
 
+    /// <summary>For every "name,value" entry of the list, adds the integer value to the status named by the first part; other entries are skipped.</summary>
+    public static void SetAddStatusDataFromXML(StatusData aStatus, IEnumerable<string?> aData)
+    {
+        foreach (var entry in aData)
+        {
+            if (string.IsNullOrEmpty(entry)) continue;
+            var parts = entry.Split(',');
+            if (parts.Length == 2 && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+                aStatus.SetAddInt(parts[0], value);
+        }
+    }
+
     public static void SetAddStatus(string aKey, int aAddValue, Dictionary<string, int>? aStatus = null)
     {
         var status = aStatus ?? (m_DicAddStatus ??= new Dictionary<string, int>());

@@ -41,6 +41,24 @@ public class TextToolsTests
     }
 
     [Fact]
+    public void StatusEntriesFromDataAddUpAndMalformedOnesAreSkipped()
+    {
+        var status = new StatusData();
+        ZEKUTIL.SetAddStatusDataFromXML(status, new[] { "atk,10", "", null, "def,5", "atk,2", "bad", "a,b,c", "spd,x" });
+        Assert.Equal(12, status.GetInt("atk"));
+        Assert.Equal(5, status.GetInt("def"));
+        Assert.Equal(-1, status.GetInt("spd"));
+        var defaults = new Dictionary<string, int>();
+        ZEKUTIL.SetStatusDic(defaults);
+        ZEKUTIL.SetAddStatus("gold", 3);
+        ZEKUTIL.SetAddStatus("gold", 4);
+        Assert.Equal(7, defaults["gold"]);
+        var own = new Dictionary<string, int>();
+        ZEKUTIL.SetAddStatus("gold", 1, own);
+        Assert.Equal(1, own["gold"]);
+    }
+
+    [Fact]
     public void ColoursFromText()
     {
         Assert.Equal(new Color(0.99609375f, 0.5f, 0f), ZEKUTIL.GetColorFromStringRGB("255,128,0"));

@@ -8,7 +8,7 @@ namespace LottoMachine.Bench;
 /// Surveys seeded headless one-game draws of an edition, spread over worker processes: whether every draw
 /// ends, the simulated durations, the speed against real time, and chi-square tests of the ball
 /// frequencies and of the first ball caught (main and special balls apart).
-/// Usage: draws EDITION COUNT [WORKERS] [FIRST_SEED]
+/// Usage: draws EDITION COUNT [WORKERS] [FIRST_SEED] [MIXING_SECONDS]
 /// </summary>
 internal static class DrawSurvey
 {
@@ -18,17 +18,18 @@ internal static class DrawSurvey
         var count = int.Parse(args[1], CultureInfo.InvariantCulture);
         var workers = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : Environment.ProcessorCount - 1;
         var firstSeed = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 1;
+        var mixing = args.Length > 4 ? args[4] : "8";
         var clock = Stopwatch.StartNew();
         var lines = Enumerable.Range(0, workers).AsParallel().WithDegreeOfParallelism(workers)
-            .SelectMany(w => Worker(appId, firstSeed + count * w / workers, firstSeed + count * (w + 1) / workers)).ToList();
+            .SelectMany(w => Worker(appId, firstSeed + count * w / workers, firstSeed + count * (w + 1) / workers, mixing)).ToList();
         Report(args[0], appId, lines.Select(DrawRecord.Parse).ToList(), clock.Elapsed);
         return 0;
     }
 
-    private static IEnumerable<string> Worker(string appId, int from, int to)
+    private static IEnumerable<string> Worker(string appId, int from, int to, string mixing)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true };
-        foreach (var argument in new[] { typeof(DrawSurvey).Assembly.Location, "draws-worker", appId, from.ToString(), to.ToString() })
+        foreach (var argument in new[] { typeof(DrawSurvey).Assembly.Location, "draws-worker", appId, from.ToString(), to.ToString(), mixing })
             start.ArgumentList.Add(argument);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);

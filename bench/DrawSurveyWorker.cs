@@ -17,13 +17,13 @@ internal static class DrawSurveyWorker
 {
     public static int Run(string[] args)
     {
-        var (appId, from, to) = (args[0], int.Parse(args[1]), int.Parse(args[2]));
+        var (appId, from, to, mixing) = (args[0], int.Parse(args[1]), int.Parse(args[2]), double.Parse(args[3], CultureInfo.InvariantCulture));
         PlatformLog.EchoToConsole = false;
-        for (var seed = from; seed < to; seed++) Console.WriteLine(DrawOne(appId, seed));
+        for (var seed = from; seed < to; seed++) Console.WriteLine(DrawOne(appId, seed, mixing));
         return 0;
     }
 
-    private static string DrawOne(string appId, int seed)
+    private static string DrawOne(string appId, int seed, double mixing)
     {
         var host = new HeadlessHost(frameTime: FrameClock.DefaultFixedDeltaTime, throwBehaviourErrors: false);
         var settings = new SessionSettings(appId, IsPro: true, DataDirectory: Path.Combine(Path.GetTempPath(), "lotto-survey"),
@@ -34,7 +34,7 @@ internal static class DrawSurveyWorker
         var clock = Stopwatch.StartNew();
         try
         {
-            var game = new HeadlessDraw(host).Run(1)[0];
+            var game = new HeadlessDraw(host).Run(1, mixing)[0];
             var numbers = string.Join(' ', game.Numbers.Select(n => n.ToString(CultureInfo.InvariantCulture)));
             return FormattableString.Invariant($"{seed} {game.Seconds:F2} {clock.Elapsed.TotalSeconds:F3} {game.FirstBall} {numbers} {game.Special ?? -1}");
         }

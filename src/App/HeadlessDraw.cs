@@ -19,12 +19,18 @@ internal sealed class HeadlessDraw(HeadlessHost host)
     /// <summary>Real time the official results check of the start may take.</summary>
     public static readonly TimeSpan ResultsCheckLimit = TimeSpan.FromSeconds(30);
 
-    public IReadOnlyList<DrawnGame> Run(int games)
+    /// <summary>
+    /// Seconds the full drum tumbles before the start button is pressed, as it does while a player watches
+    /// the drum fill and reaches for the button: the balls are mixed before the outlet opens.
+    /// </summary>
+    public const double MixingSeconds = 8;
+
+    public IReadOnlyList<DrawnGame> Run(int games, double mixingSeconds = MixingSeconds)
     {
         host.Step();
         AwaitResultsCheck();
         if (!host.RunUntil(() => BallCreater.Instance!.Balls.Count == FullSet, 30)) throw new UserError("the drum did not fill");
-        host.Run(2);
+        host.Run(mixingSeconds);
         var history = GameController.PlayerData.History;
         var before = history.Count;
         Press(games == 5 ? FiveGameButton : OneGameButton);

@@ -7,13 +7,13 @@ namespace LottoMachine.Bench;
 
 /// <summary>
 /// One worker process of the containment survey: one seeded world of an edition's main scene, run for
-/// rounds of a minute in idle with the covers closed, a one-game draw and ten seconds to settle. Prints
+/// rounds of a minute in idle with the covers closed, a one-game draw and half a minute to settle. Prints
 /// every fault as "event …" (see <see cref="ContainmentEvent"/>), a game that did not end as "event unfinished",
 /// and ends with "summary rounds simulatedSeconds realSeconds outletExits longestStill drums droppedAsCoverShut".
 /// </summary>
 internal static class ContainmentSurveyWorker
 {
-    public const double IdleSeconds = 60, GameLimitSeconds = 300, SettleSeconds = 10;
+    public const double IdleSeconds = 60, GameLimitSeconds = 300, SettleSeconds = 30;
 
     public static int Run(string[] args)
     {

@@ -14,7 +14,7 @@ internal static class DrawSurvey
 {
     public static int Run(string[] args)
     {
-        var appId = args[0] switch { "powerball" => ApplicationIds.PowerBall, "megamillion" => ApplicationIds.MegaMillion, _ => ApplicationIds.Lotto };
+        var appId = HeadlessMainScene.AppIdOf(args[0]);
         var count = int.Parse(args[1], CultureInfo.InvariantCulture);
         var workers = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : Environment.ProcessorCount - 1;
         var firstSeed = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 1;
@@ -26,16 +26,8 @@ internal static class DrawSurvey
         return 0;
     }
 
-    private static IEnumerable<string> Worker(string appId, int from, int to, string mixing)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true };
-        foreach (var argument in new[] { typeof(DrawSurvey).Assembly.Location, "draws-worker", appId, from.ToString(), to.ToString(), mixing })
-            start.ArgumentList.Add(argument);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        process.WaitForExit();
-        return output;
-    }
+    private static IEnumerable<string> Worker(string appId, int from, int to, string mixing) =>
+        WorkerProcess.Run("draws-worker", appId, from.ToString(CultureInfo.InvariantCulture), to.ToString(CultureInfo.InvariantCulture), mixing);
 
     private static void Report(string edition, string appId, List<DrawRecord> draws, TimeSpan wall)
     {

@@ -1,10 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using LottoMachine.App;
-using LottoMachine.Platform;
-using LottoMachine.Platform.Diagnostics;
-using LottoMachine.Platform.Hosting;
-using LottoMachine.Platform.Storage;
 
 namespace LottoMachine.Bench;
 
@@ -18,19 +14,14 @@ internal static class DrawSurveyWorker
     public static int Run(string[] args)
     {
         var (appId, from, to, mixing) = (args[0], int.Parse(args[1]), int.Parse(args[2]), double.Parse(args[3], CultureInfo.InvariantCulture));
-        PlatformLog.EchoToConsole = false;
         for (var seed = from; seed < to; seed++) Console.WriteLine(DrawOne(appId, seed, mixing));
         return 0;
     }
 
     private static string DrawOne(string appId, int seed, double mixing)
     {
-        var host = new HeadlessHost(frameTime: FrameClock.DefaultFixedDeltaTime, throwBehaviourErrors: false);
-        var settings = new SessionSettings(appId, IsPro: true, DataDirectory: Path.Combine(Path.GetTempPath(), "lotto-survey"),
-            ResultsUrl: "http://127.0.0.1:9/common.do?method=getLottoNumber&drwNo=", Seed: seed, DevelopmentLog: false);
-        using var session = GameSession.Open(settings, host.World);
-        Preferences.Use(PreferenceStore.InMemory());
-        session.ShowMainScene(appId);
+        var (host, session) = HeadlessMainScene.Open(appId, seed);
+        using var _ = session;
         var clock = Stopwatch.StartNew();
         try
         {

@@ -1,10 +1,16 @@
 using BenchmarkDotNet.Running;
 using LottoMachine.Bench;
 
-// `draws …` surveys many seeded headless draws; everything else goes to BenchmarkDotNet.
-return args is ["draws", ..] ? DrawSurvey.Run(args[1..])
-    : args is ["draws-worker", ..] ? DrawSurveyWorker.Run(args[1..])
-    : Benchmark(args);
+// `draws …` surveys many seeded headless draws, `containment …` whether the drums hold their balls;
+// everything else goes to BenchmarkDotNet.
+return args switch
+{
+    ["draws", ..] => DrawSurvey.Run(args[1..]),
+    ["draws-worker", ..] => DrawSurveyWorker.Run(args[1..]),
+    ["containment", ..] => ContainmentSurvey.Run(args[1..]),
+    ["containment-worker", ..] => ContainmentSurveyWorker.Run(args[1..]),
+    _ => Benchmark(args),
+};
 
 static int Benchmark(string[] args)
 {

@@ -59,7 +59,7 @@ internal sealed class HeadlessDraw(HeadlessHost host)
     /// only when no request is in flight, so the draw takes the same frames whatever the network's speed,
     /// and a seed always draws the same numbers.
     /// </summary>
-    private void AwaitResultsCheck()
+    public void AwaitResultsCheck()
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (KRLotto_Web.Instance is { IsStartUpCheckDone: false } && clock.Elapsed < ResultsCheckLimit)

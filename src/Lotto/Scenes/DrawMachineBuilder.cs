@@ -144,12 +144,16 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
         var tubeBottom = TubeBottom(SecondDrumCentre, SecondDrumRadius);
         var offset = new Vector3(SecondDrumCentre.X, tubeBottom - 0.6f, 0) - catcher.Node.Position;
         catcher.Node.AddBehaviour(new BoxCollider { IsTrigger = true, Center = offset, Size = new Vector3(1.6f, 0.6f, 1.6f) });
-        var trayStart = new Vector3(SecondDrumCentre.X, tubeBottom - 1.6f, 0);
-        BuildTray(catcher.Node.Parent!, "SecondTray", trayStart, length: 2.6f);
+        // The balls drop straight from the tube, so the tray reaches back behind the drop point and is closed there.
+        var trayStart = new Vector3(SecondDrumCentre.X - SecondTrayBack, tubeBottom - 1.6f, 0);
+        BuildTray(catcher.Node.Parent!, "SecondTray", trayStart, length: 2.6f + SecondTrayBack, closedStart: true);
     }
 
-    /// <summary>A slightly tilted channel along +x with side rails and an end stop.</summary>
-    private void BuildTray(Node machine, string name, Vector3 start, float length)
+    /// <summary>How far the second tray reaches back behind the point below its tube.</summary>
+    private const float SecondTrayBack = 0.8f;
+
+    /// <summary>A slightly tilted channel along +x with side rails and an end stop, and a stop at its start when closed there.</summary>
+    private void BuildTray(Node machine, string name, Vector3 start, float length, bool closedStart = false)
     {
         const float tilt = -2.5f;
         var tray = machine.AddChild(name);
@@ -160,6 +164,7 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
         Box(tray, "Back", new Vector3(length / 2, 0.75f, 1.05f), new Vector3(length, 1.8f, 0.3f), 0, Rail, local: true);
         Box(tray, "Front", new Vector3(length / 2, 0.55f, -1.05f), new Vector3(length, 1.4f, 0.3f), 0, Rail, local: true);
         Box(tray, "End", new Vector3(length + 0.15f, 0.5f, 0), new Vector3(0.3f, 1.3f, 2.4f), 0, Rail, local: true);
+        if (closedStart) Box(tray, "Start", new Vector3(-0.15f, 0.5f, 0), new Vector3(0.3f, 1.3f, 2.4f), 0, Rail, local: true);
         look.Tray(tray, length);
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace LottoMachine.Lotto.Save;
 
 /// <summary>
@@ -5,29 +7,42 @@ namespace LottoMachine.Lotto.Save;
 /// written once, after the root, in the order it was first referenced (members refer to it by a
 /// member reference). Strings are written inline where first met, value types inline with a
 /// negative object id. The metadata of a class is written with its first record and reused by
-/// later records of the same class name and the same members.
+/// later records of the same class name and the same members. One writer writes one message at a
+/// time and keeps its buffers for the next; it is not re-entrant.
 /// </summary>
-internal sealed class NrbfGraphWriter
+internal sealed class NrbfGraphWriter(string libraryName)
 {
-    private readonly string libraryName;
     private readonly NrbfRecordWriter records = new();
     private readonly Dictionary<object, int> ids = new(ReferenceEqualityComparer.Instance);
     private readonly Queue<(object Value, NrbfObjectShape Shape, int Id)> pending = new();
-    private readonly Dictionary<string, (int Id, NrbfClassLayout Layout)> metadata = new();
+    private readonly HashSet<string> describedClasses = new();
+    private readonly Dictionary<NrbfClassLayout, int> metadataIds = new(ReferenceEqualityComparer.Instance);
     private int lastId;
     private int libraryId;
 
-    private NrbfGraphWriter(string libraryName) => this.libraryName = libraryName;
-
-    /// <summary>The message for <paramref name="root"/>, padded to its buffer's capacity.</summary>
-    public static byte[] WriteMessage(object root, NrbfObjectShape rootShape, string libraryName)
+    /// <summary>
+    /// The message for <paramref name="root"/>, padded to its buffer's capacity; the bytes live in
+    /// this writer's buffer until its next message.
+    /// </summary>
+    public ReadOnlySpan<byte> WriteMessage(object root, NrbfObjectShape rootShape)
     {
-        var writer = new NrbfGraphWriter(libraryName);
-        writer.WriteAll(root, rootShape);
-        return writer.records.ToPaddedArray();
+        Restart();
+        WriteAll(root, rootShape);
+        return records.Padded;
     }
 
     public NrbfRecordWriter Records => records;
+
+    private void Restart()
+    {
+        records.Restart();
+        ids.Clear();
+        pending.Clear();
+        describedClasses.Clear();
+        metadataIds.Clear();
+        lastId = 0;
+        libraryId = 0;
+    }
 
     private void WriteAll(object root, NrbfObjectShape rootShape)
     {
@@ -43,10 +58,10 @@ internal sealed class NrbfGraphWriter
     public void Reference(object? value, NrbfObjectShape shape)
     {
         if (value is null) { records.Nulls(1); return; }
-        if (!ids.TryGetValue(value, out int id))
+        ref int id = ref CollectionsMarshal.GetValueRefOrAddDefault(ids, value, out bool known);
+        if (!known)
         {
             id = ++lastId;
-            ids.Add(value, id);
             pending.Enqueue((value, shape, id));
         }
         records.Reference(id);
@@ -79,17 +94,20 @@ internal sealed class NrbfGraphWriter
     /// </summary>
     public void SkipId() => ++lastId;
 
-    /// <summary>The metadata of a class record, or a record that reuses earlier metadata.</summary>
+    /// <summary>
+    /// The metadata of a class record, or a record that reuses earlier metadata: that of the first
+    /// record of its class name, when it has the same layout.
+    /// </summary>
     public void ClassHeader(int objectId, NrbfClassLayout layout)
     {
-        if (metadata.TryGetValue(layout.Name, out var known) && ReferenceEquals(known.Layout, layout))
+        if (metadataIds.TryGetValue(layout, out int metadataId))
         {
-            records.ClassReusingMetadata(objectId, known.Id);
+            records.ClassReusingMetadata(objectId, metadataId);
             return;
         }
         int library = layout.NeedsLibrary ? Library() : 0;
         records.ClassWithMembers(objectId, layout, library);
-        metadata.TryAdd(layout.Name, (objectId, layout));
+        if (describedClasses.Add(layout.Name)) metadataIds.Add(layout, objectId);
     }
 
     /// <summary>The object id of the application's library, writing its record on first use.</summary>

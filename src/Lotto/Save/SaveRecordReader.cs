@@ -1,5 +1,6 @@
 using System.Formats.Nrbf;
 using System.Reflection.Metadata;
+using System.Runtime.InteropServices;
 
 namespace LottoMachine.Lotto.Save;
 
@@ -23,15 +24,20 @@ internal sealed class SaveRecordReader
     private SaveRecordReader(long maxElements) => this.maxElements = maxElements;
 
     /// <summary>Decodes one message from <paramref name="payload"/> and maps its root with <paramref name="map"/>.</summary>
-    public static T Read<T>(byte[] payload, Func<SaveRecordReader, ClassRecord, T> map)
+    public static T Read<T>(ReadOnlyMemory<byte> payload, Func<SaveRecordReader, ClassRecord, T> map)
     {
         if (payload.Length == 0) throw new SaveFormatException("the record is empty");
-        if (!NrbfDecoder.StartsWithPayloadHeader(payload)) throw new SaveFormatException("the record does not start with a message header");
-        using var stream = new MemoryStream(payload, writable: false);
+        if (!NrbfDecoder.StartsWithPayloadHeader(payload.Span)) throw new SaveFormatException("the record does not start with a message header");
+        using var stream = Stream(payload);
         var root = NrbfDecoder.Decode(stream, Options, leaveOpen: true);
         if (root is not ClassRecord rootClass) throw new SaveFormatException($"the root is a {root.RecordType} record, not a class");
         return map(new SaveRecordReader(Math.Max(payload.Length, 256)), rootClass);
     }
+
+    private static MemoryStream Stream(ReadOnlyMemory<byte> payload) =>
+        MemoryMarshal.TryGetArray(payload, out var segment)
+            ? new MemoryStream(segment.Array!, segment.Offset, segment.Count, writable: false)
+            : new MemoryStream(payload.ToArray(), writable: false);
 
     public PlayerData PlayerData(ClassRecord record) => Once(record, nameof(Game.PlayerData), () => new PlayerData(), (r, p) =>
         p.History = RecordList(r.GetClassRecord(nameof(p.History)), nameof(History.Ticket), Ticket));

@@ -1,0 +1,56 @@
+using Microsoft.Data.Sqlite;
+
+namespace LottoMachine.Platform.Storage;
+
+/// <summary>
+/// The database behind the preference store: one table <c>prefs</c> (key, kind, value) in a
+/// write-ahead-logged file with large pages. A file made by an earlier version (small pages, or
+/// the table without row ids, where SQLite rewrites a large value from scratch instead of in place)
+/// is rebuilt once when it is opened; each step of the rebuild is a transaction of its own.
+/// </summary>
+internal static class PreferenceSchema
+{
+    private const string Table = "prefs";
+    private const string Columns = "(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)";
+
+    public static void Prepare(SqliteConnection connection, int pageSize)
+    {
+        Execute(connection, $"PRAGMA page_size={pageSize};");
+        string? tableSql = Scalar(connection, $"SELECT sql FROM sqlite_schema WHERE type = 'table' AND name = '{Table}';") as string;
+        bool withoutRowIds = tableSql?.Contains("WITHOUT ROWID", StringComparison.OrdinalIgnoreCase) == true;
+        bool smallPages = tableSql is not null && Convert.ToInt32(Scalar(connection, "PRAGMA page_size;")) != pageSize;
+        if (withoutRowIds || smallPages) Rebuild(connection, pageSize, withoutRowIds);
+        Execute(connection, "PRAGMA journal_mode=WAL;");
+        Execute(connection, "PRAGMA synchronous=NORMAL;");
+        Execute(connection, $"CREATE TABLE IF NOT EXISTS {Table} {Columns};");
+    }
+
+    /// <summary>
+    /// Moves the rows into a table with row ids and rewrites the file with the page size. A page
+    /// size only changes outside write-ahead logging, so the rebuild runs with a rollback journal.
+    /// </summary>
+    private static void Rebuild(SqliteConnection connection, int pageSize, bool withoutRowIds)
+    {
+        Execute(connection, "PRAGMA journal_mode=DELETE;");
+        if (withoutRowIds)
+            Execute(connection, $"BEGIN IMMEDIATE; CREATE TABLE {Table}_rebuilt {Columns}; " +
+                                $"INSERT INTO {Table}_rebuilt (key, kind, value) SELECT key, kind, value FROM {Table}; " +
+                                $"DROP TABLE {Table}; ALTER TABLE {Table}_rebuilt RENAME TO {Table}; COMMIT;");
+        Execute(connection, $"PRAGMA page_size={pageSize};");
+        Execute(connection, "VACUUM;");
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+}

@@ -7,22 +7,30 @@ namespace LottoMachine.Platform.Storage;
 /// write-ahead-logged file with large pages. A file made by an earlier version (small pages, or
 /// the table without row ids, where SQLite rewrites a large value from scratch instead of in place)
 /// is rebuilt once when it is opened; each step of the rebuild is a transaction of its own.
+/// Checkpoints of the log are left to a <see cref="WalCheckpointer"/>; the connection's own
+/// automatic checkpoint stays as a backstop, far above the worker's threshold.
 /// </summary>
 internal static class PreferenceSchema
 {
     private const string Table = "prefs";
     private const string Columns = "(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)";
+    private const long BackstopCheckpointBytes = 64L * 1024 * 1024;
+    private const long LogSizeLimitBytes = 16L * 1024 * 1024;
 
-    public static void Prepare(SqliteConnection connection, int pageSize)
+    /// <summary>Opens the schema on <paramref name="connection"/>; true when the database is a file with a write-ahead log.</summary>
+    public static bool Prepare(SqliteConnection connection, int pageSize)
     {
         Execute(connection, $"PRAGMA page_size={pageSize};");
         string? tableSql = Scalar(connection, $"SELECT sql FROM sqlite_schema WHERE type = 'table' AND name = '{Table}';") as string;
         bool withoutRowIds = tableSql?.Contains("WITHOUT ROWID", StringComparison.OrdinalIgnoreCase) == true;
         bool smallPages = tableSql is not null && Convert.ToInt32(Scalar(connection, "PRAGMA page_size;")) != pageSize;
         if (withoutRowIds || smallPages) Rebuild(connection, pageSize, withoutRowIds);
-        Execute(connection, "PRAGMA journal_mode=WAL;");
+        bool logged = Scalar(connection, "PRAGMA journal_mode=WAL;") as string == "wal";
         Execute(connection, "PRAGMA synchronous=NORMAL;");
+        Execute(connection, $"PRAGMA wal_autocheckpoint={BackstopCheckpointBytes / pageSize};");
+        Execute(connection, $"PRAGMA journal_size_limit={LogSizeLimitBytes};");
         Execute(connection, $"CREATE TABLE IF NOT EXISTS {Table} {Columns};");
+        return logged;
     }
 
     /// <summary>

@@ -24,6 +24,7 @@ public sealed class PreferenceStore : IDisposable
     private readonly SqliteConnection connection;
     private readonly SqliteStatement select, upsert;
     private readonly SqliteCommand delete;
+    private readonly WalCheckpointer? checkpointer;
 
     public string FilePath { get; }
 
@@ -38,7 +39,7 @@ public sealed class PreferenceStore : IDisposable
             Pooling = false,
         }.ToString());
         connection.Open();
-        PreferenceSchema.Prepare(connection, PageSize);
+        if (PreferenceSchema.Prepare(connection, PageSize)) checkpointer = new WalCheckpointer(filePath);
         select = new SqliteStatement(connection, "SELECT kind, value FROM prefs WHERE key = ?1;");
         upsert = new SqliteStatement(connection, "INSERT INTO prefs (key, kind, value) VALUES (?1, ?2, ?3) " +
                                                  "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;");
@@ -94,14 +95,14 @@ public sealed class PreferenceStore : IDisposable
     {
         Begin(key, IntKind);
         upsert.Bind(3, (long)value);
-        Run();
+        Run(sizeof(long));
     }
 
     public void SetFloat(string key, float value)
     {
         Begin(key, FloatKind);
         upsert.Bind(3, (double)value);
-        Run();
+        Run(sizeof(double));
     }
 
     public void SetString(string key, string value)
@@ -118,7 +119,7 @@ public sealed class PreferenceStore : IDisposable
         if (!Utf8.IsValid(utf8Value)) throw new ArgumentException("The text is not valid UTF-8.", nameof(utf8Value));
         Begin(key, TextKind);
         upsert.BindText(3, utf8Value);
-        Run();
+        Run(utf8Value.Length);
     }
 
     public void DeleteKey(string key)
@@ -150,14 +151,17 @@ public sealed class PreferenceStore : IDisposable
         upsert.Bind(2, kind);
     }
 
-    private void Run()
+    /// <summary>Commits the bound write; the log grows by the pages it changed, at least one.</summary>
+    private void Run(int valueBytes)
     {
         try { upsert.Step(); }
         finally { upsert.Reset(); }
+        checkpointer?.Logged(valueBytes + PageSize);
     }
 
     public void Dispose()
     {
+        checkpointer?.Dispose();
         select.Dispose();
         upsert.Dispose();
         delete.Dispose();

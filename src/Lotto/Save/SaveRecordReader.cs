@@ -17,6 +17,9 @@ internal sealed class SaveRecordReader
 
     private static readonly PayloadOptions Options = new();
 
+    /// <summary>Decoding and mapping a player record allocates about this many bytes per byte of its message.</summary>
+    private const int AllocatedPerPayloadByte = 16;
+
     /// <summary>A record takes at least this many bytes of the payload; the map of objects is sized by it once.</summary>
     private const int SmallestRecordBytes = 32;
 
@@ -36,6 +39,7 @@ internal sealed class SaveRecordReader
     {
         if (payload.Length == 0) throw new SaveFormatException("the record is empty");
         if (!NrbfDecoder.StartsWithPayloadHeader(payload.Span)) throw new SaveFormatException("the record does not start with a message header");
+        using var pause = CollectionPause.For(payload.Length * AllocatedPerPayloadByte);
         using var stream = Stream(payload);
         var root = NrbfDecoder.Decode(stream, Options, leaveOpen: true);
         if (root is not ClassRecord rootClass) throw new SaveFormatException($"the root is a {root.RecordType} record, not a class");

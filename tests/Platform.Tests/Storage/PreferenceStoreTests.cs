@@ -64,6 +64,22 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void LargeValuesWrittenWhileTheLogIsCopiedBackAllSurvive()
+    {
+        string Text(int round) => string.Create(1_500_000, round, (span, r) => span.Fill((char)('a' + r % 26)));
+        using (var store = new PreferenceStore(DbPath))
+            for (int round = 0; round < 12; round++)
+            {
+                store.SetString("big" + round % 3, Text(round));
+                store.SetInt("round", round);
+                Assert.Equal(Text(round), store.GetString("big" + round % 3));
+            }
+        using var reopened = new PreferenceStore(DbPath);
+        Assert.Equal(11, reopened.GetInt("round"));
+        for (int key = 0; key < 3; key++) Assert.Equal(Text(9 + key), reopened.GetString("big" + key));
+    }
+
+    [Fact]
     public void AFileOfTheEarlierLayoutKeepsItsValuesWhenRebuilt()
     {
         using (var old = new SqliteConnection($"Data Source={DbPath};Pooling=False"))

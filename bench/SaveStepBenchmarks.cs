@@ -90,6 +90,15 @@ public class SaveStepBenchmarks
         return NrbfDecoder.Decode(stream, leaveOpen: true);
     }
 
+    /// <summary>The decoder alone with garbage collections held off, as the loader runs it: the floor of a load.</summary>
+    [Benchmark]
+    public SerializationRecord DecodeMessageWithoutCollections()
+    {
+        using var pause = CollectionPause.For(16L * message.Length);
+        using var stream = new MemoryStream(message, writable: false);
+        return NrbfDecoder.Decode(stream, leaveOpen: true);
+    }
+
     [Benchmark]
     public PlayerData? DecodeAndMap() => serializer.TryRead<PlayerData>(message, out var read, out _) ? read : null;
 }

@@ -17,6 +17,12 @@ internal static class PreferenceSchema
     private const long BackstopCheckpointBytes = 64L * 1024 * 1024;
     private const long LogSizeLimitBytes = 16L * 1024 * 1024;
 
+    /// <summary>
+    /// Room in the page cache for a few large values: writing one compares it with the value it
+    /// replaces, which then need not be read back from the file. The cache only grows as far as it is used.
+    /// </summary>
+    private const long PageCacheKibibytes = 32 * 1024;
+
     /// <summary>Opens the schema on <paramref name="connection"/>; true when the database is a file with a write-ahead log.</summary>
     public static bool Prepare(SqliteConnection connection, int pageSize)
     {
@@ -27,6 +33,7 @@ internal static class PreferenceSchema
         if (withoutRowIds || smallPages) Rebuild(connection, pageSize, withoutRowIds);
         bool logged = Scalar(connection, "PRAGMA journal_mode=WAL;") as string == "wal";
         Execute(connection, "PRAGMA synchronous=NORMAL;");
+        Execute(connection, $"PRAGMA cache_size=-{PageCacheKibibytes};");
         Execute(connection, $"PRAGMA wal_autocheckpoint={BackstopCheckpointBytes / pageSize};");
         Execute(connection, $"PRAGMA journal_size_limit={LogSizeLimitBytes};");
         Execute(connection, $"CREATE TABLE IF NOT EXISTS {Table} {Columns};");

@@ -5,7 +5,9 @@ namespace LottoMachine.Lotto.Save;
 /// <summary>
 /// Writes an object graph as one message. The root is written first; every other object is
 /// written once, after the root, in the order it was first referenced (members refer to it by a
-/// member reference). Strings are written inline where first met, value types inline with a
+/// member reference). Ids are numbered as the runtime's formatter numbers them: every lookup of an
+/// object takes the next number, even for an object met before (which keeps its own id and so
+/// leaves a gap), except a lookup of the very object looked up last. Strings are written inline where first met, value types inline with a
 /// negative object id. The metadata of a class is written with its first record and reused by
 /// later records of the same class name and the same members. One writer writes one message at a
 /// time and keeps its buffers for the next; it is not re-entrant.
@@ -19,6 +21,7 @@ internal sealed class NrbfGraphWriter(string libraryName)
     private readonly Dictionary<NrbfClassLayout, int> metadataIds = new(ReferenceEqualityComparer.Instance);
     private int lastId;
     private int libraryId;
+    private object? lastLookedUp;
 
     /// <summary>
     /// The message for <paramref name="root"/>, padded to its buffer's capacity; the bytes live in
@@ -42,12 +45,12 @@ internal sealed class NrbfGraphWriter(string libraryName)
         metadataIds.Clear();
         lastId = 0;
         libraryId = 0;
+        lastLookedUp = null;
     }
 
     private void WriteAll(object root, NrbfObjectShape rootShape)
     {
-        int rootId = ++lastId;
-        ids.Add(root, rootId);
+        int rootId = IdOf(root, out _);
         records.Header(rootId);
         rootShape.Write(root, rootId, this);
         while (pending.TryDequeue(out var next)) next.Shape.Write(next.Value, next.Id, this);
@@ -58,12 +61,8 @@ internal sealed class NrbfGraphWriter(string libraryName)
     public void Reference(object? value, NrbfObjectShape shape)
     {
         if (value is null) { records.Nulls(1); return; }
-        ref int id = ref CollectionsMarshal.GetValueRefOrAddDefault(ids, value, out bool known);
-        if (!known)
-        {
-            id = ++lastId;
-            pending.Enqueue((value, shape, id));
-        }
+        int id = IdOf(value, out bool isNew);
+        if (isNew) pending.Enqueue((value, shape, id));
         records.Reference(id);
     }
 
@@ -71,6 +70,7 @@ internal sealed class NrbfGraphWriter(string libraryName)
     public void FreshReference(object value, NrbfObjectShape shape)
     {
         int id = ++lastId;
+        lastLookedUp = null;
         pending.Enqueue((value, shape, id));
         records.Reference(id);
     }
@@ -79,20 +79,25 @@ internal sealed class NrbfGraphWriter(string libraryName)
     public void String(string? value)
     {
         if (value is null) { records.Nulls(1); return; }
-        if (ids.TryGetValue(value, out int id)) { records.Reference(id); return; }
-        id = ++lastId;
-        ids.Add(value, id);
-        records.ObjectString(id, value);
+        int id = IdOf(value, out bool isNew);
+        if (isNew) records.ObjectString(id, value);
+        else records.Reference(id);
     }
 
     /// <summary>A value of a value type, written in place with a negative object id.</summary>
     public void Inline(object value, NrbfObjectShape shape) => shape.Write(value, -++lastId, this);
 
-    /// <summary>
-    /// Leaves one object id unused. The runtime's formatter takes two ids when a dictionary refers
-    /// to its array of key/value pairs; doing the same keeps every later id equal to its own.
-    /// </summary>
-    public void SkipId() => ++lastId;
+    /// <summary>The id of an object met as the root or a member, and whether it is met for the first time.</summary>
+    private int IdOf(object value, out bool isNew)
+    {
+        ref int id = ref CollectionsMarshal.GetValueRefOrAddDefault(ids, value, out bool known);
+        isNew = !known;
+        if (known && ReferenceEquals(value, lastLookedUp)) return id;
+        ++lastId;
+        if (!known) id = lastId;
+        lastLookedUp = value;
+        return id;
+    }
 
     /// <summary>
     /// The metadata of a class record, or a record that reuses earlier metadata: that of the first
@@ -116,6 +121,7 @@ internal sealed class NrbfGraphWriter(string libraryName)
         if (libraryId == 0)
         {
             libraryId = ++lastId;
+            lastLookedUp = null;
             records.Library(libraryId, libraryName);
         }
         return libraryId;

@@ -22,7 +22,7 @@ internal readonly struct CollectionPause : IDisposable
     {
         if (allocationBytes < SmallestBudget || GCSettings.LatencyMode == GCLatencyMode.NoGCRegion) return default;
         try { return new CollectionPause(GC.TryStartNoGCRegion(allocationBytes)); }
-        catch (ArgumentOutOfRangeException) { return default; }
+        catch (Exception e) when (e is ArgumentOutOfRangeException or InvalidOperationException) { return default; }
     }
 
     public void Dispose()

@@ -1,4 +1,6 @@
+using LottoMachine.Platform.Diagnostics;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace LottoMachine.Platform.Storage;
 
@@ -15,6 +17,7 @@ internal static class PreferenceSchema
     private const string Table = "prefs";
     private const string Columns = "(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)";
     private const long BackstopCheckpointBytes = 64L * 1024 * 1024;
+    private const int RebuildWaitSeconds = 1;
     private const long LogSizeLimitBytes = 16L * 1024 * 1024;
 
     /// <summary>
@@ -30,7 +33,7 @@ internal static class PreferenceSchema
         string? tableSql = Scalar(connection, $"SELECT sql FROM sqlite_schema WHERE type = 'table' AND name = '{Table}';") as string;
         bool withoutRowIds = tableSql?.Contains("WITHOUT ROWID", StringComparison.OrdinalIgnoreCase) == true;
         bool smallPages = tableSql is not null && Convert.ToInt32(Scalar(connection, "PRAGMA page_size;")) != pageSize;
-        if (withoutRowIds || smallPages) Rebuild(connection, pageSize, withoutRowIds);
+        if (withoutRowIds || smallPages) TryRebuild(connection, pageSize, withoutRowIds);
         bool logged = Scalar(connection, "PRAGMA journal_mode=WAL;") as string == "wal";
         Execute(connection, "PRAGMA synchronous=NORMAL;");
         Execute(connection, $"PRAGMA cache_size=-{PageCacheKibibytes};");
@@ -40,13 +43,28 @@ internal static class PreferenceSchema
         return logged;
     }
 
+    /// <summary>A rebuild that cannot run now (another process holds the file) is left for a later start; the old layout still works.</summary>
+    private static void TryRebuild(SqliteConnection connection, int pageSize, bool withoutRowIds)
+    {
+        try
+        {
+            Rebuild(connection, pageSize, withoutRowIds);
+        }
+        catch (SqliteException e)
+        {
+            if (raw.sqlite3_get_autocommit(connection.Handle) == 0) Execute(connection, "ROLLBACK;");
+            PlatformLog.Warning($"The preference store keeps its earlier layout for now: {e.Message}");
+        }
+    }
+
     /// <summary>
     /// Moves the rows into a table with row ids and rewrites the file with the page size. A page
     /// size only changes outside write-ahead logging, so the rebuild runs with a rollback journal.
     /// </summary>
     private static void Rebuild(SqliteConnection connection, int pageSize, bool withoutRowIds)
     {
-        Execute(connection, "PRAGMA journal_mode=DELETE;");
+        if (Scalar(connection, "PRAGMA journal_mode=DELETE;", RebuildWaitSeconds) as string != "delete")
+            throw new SqliteException("another connection has the file open", raw.SQLITE_BUSY);
         if (withoutRowIds)
             Execute(connection, $"BEGIN IMMEDIATE; CREATE TABLE {Table}_rebuilt {Columns}; " +
                                 $"INSERT INTO {Table}_rebuilt (key, kind, value) SELECT key, kind, value FROM {Table}; " +
@@ -62,10 +80,11 @@ internal static class PreferenceSchema
         command.ExecuteNonQuery();
     }
 
-    private static object? Scalar(SqliteConnection connection, string sql)
+    private static object? Scalar(SqliteConnection connection, string sql, int waitSeconds = 30)
     {
         using var command = connection.CreateCommand();
         command.CommandText = sql;
+        command.CommandTimeout = waitSeconds;
         return command.ExecuteScalar();
     }
 }

@@ -36,7 +36,7 @@ internal sealed class WalCheckpointer(string databasePath) : IDisposable
             command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
             command.ExecuteNonQuery();
         }
-        catch (SqliteException e)
+        catch (Exception e) when (e is SqliteException or InvalidOperationException or IOException)
         {
             PlatformLog.Warning($"The preference store's log could not be copied into {databasePath}: {e.Message}");
         }

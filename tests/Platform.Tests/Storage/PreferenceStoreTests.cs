@@ -79,18 +79,21 @@ public sealed class PreferenceStoreTests : IDisposable
         for (int key = 0; key < 3; key++) Assert.Equal(Text(9 + key), reopened.GetString("big" + key));
     }
 
-    [Fact]
-    public void AFileOfTheEarlierLayoutKeepsItsValuesWhenRebuilt()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFileOfTheEarlierLayoutKeepsItsValues(bool heldOpenElsewhere)
     {
-        using (var old = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
+        using var old = new SqliteConnection($"Data Source={DbPath};Pooling=False");
+        old.Open();
+        using (var command = old.CreateCommand())
         {
-            old.Open();
-            using var command = old.CreateCommand();
             command.CommandText = "PRAGMA page_size=4096; PRAGMA journal_mode=WAL; " +
                                   "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID; " +
                                   "INSERT INTO prefs VALUES ('Level', 0, 7), ('Avg', 1, 2.5), ('pdata', 2, '" + new string('A', 100_000) + "');";
             command.ExecuteNonQuery();
         }
+        if (!heldOpenElsewhere) old.Close();
 
         using (var store = new PreferenceStore(DbPath))
         {

@@ -1,5 +1,6 @@
 using System.Formats.Nrbf;
 using System.Reflection.Metadata;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace LottoMachine.Lotto.Save;
@@ -24,7 +25,7 @@ internal sealed class SaveRecordReader
     private const int SmallestRecordBytes = 32;
 
     private readonly Dictionary<SerializationRecordId, object> mapped;
-    private readonly HashSet<(TypeName Name, string Definition, string? Argument)> genericNamesSeen = new();
+    private readonly HashSet<(TypeName Name, string Definition, string? Argument)> genericNamesSeen = new(CheckedNameComparer.Instance);
     private readonly long maxElements;
     private int depth;
 
@@ -247,5 +248,20 @@ internal sealed class SaveRecordReader
                        && (firstArgument is null || name.GetGenericArguments()[0].FullName == firstArgument);
         if (!matches) throw new SaveFormatException($"expected a {definition} record, found {name.FullName}");
         genericNamesSeen.Add((name, definition, firstArgument));
+    }
+
+    /// <summary>
+    /// Compares checked names by identity: the decoder shares one name object among the records of
+    /// one metadata, and the expected names are constants.
+    /// </summary>
+    private sealed class CheckedNameComparer : IEqualityComparer<(TypeName Name, string Definition, string? Argument)>
+    {
+        public static readonly CheckedNameComparer Instance = new();
+
+        public bool Equals((TypeName Name, string Definition, string? Argument) x, (TypeName Name, string Definition, string? Argument) y) =>
+            ReferenceEquals(x.Name, y.Name) && ReferenceEquals(x.Definition, y.Definition) && ReferenceEquals(x.Argument, y.Argument);
+
+        public int GetHashCode((TypeName Name, string Definition, string? Argument) key) =>
+            HashCode.Combine(RuntimeHelpers.GetHashCode(key.Name), RuntimeHelpers.GetHashCode(key.Definition), key.Argument is null ? 0 : RuntimeHelpers.GetHashCode(key.Argument));
     }
 }

@@ -11,12 +11,17 @@ public class Ticket
     public bool IsSendedAnalytics;
 
     /// <summary>A ticket of <paramref name="round"/> dated now; the number list itself is kept, not a copy.</summary>
-    public Ticket(int round, List<int> nums, int bonusNum)
+    public Ticket(int round, List<int> nums, int bonusNum) : this(DeviceClock.Now, round, nums, bonusNum, false)
     {
-        Date = DeviceClock.Now;
+    }
+
+    /// <summary>A ticket with every field given, as a saved record holds it.</summary>
+    internal Ticket(DateTime date, int round, List<int> numbers, int bonusNum, bool isSendedAnalytics)
+    {
+        Date = date;
         Round = round;
-        Numbers = nums;
+        Numbers = numbers;
         BonusNum = bonusNum;
-        IsSendedAnalytics = false;
+        IsSendedAnalytics = isSendedAnalytics;
     }
 }

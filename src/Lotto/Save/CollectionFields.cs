@@ -4,12 +4,15 @@ namespace LottoMachine.Lotto.Save;
 
 /// <summary>
 /// The private fields of <see cref="List{T}"/> that its serialized form carries: the backing array
-/// (whose length is the capacity) and the modification counter.
+/// (whose length is the capacity), the count in use and the modification counter.
 /// </summary>
 internal static class ListFields<T>
 {
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_items")]
     public static extern ref T[] Items(List<T> list);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_size")]
+    public static extern ref int Size(List<T> list);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_version")]
     public static extern ref int Version(List<T> list);

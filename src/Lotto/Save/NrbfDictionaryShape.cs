@@ -34,11 +34,7 @@ internal sealed class NrbfDictionaryShape<TValue> : NrbfObjectShape
         writer.Records.Int32(DictionaryFields<string, TValue>.Version(dictionary));
         writer.Reference(NrbfComparerShape.DefaultStringComparer, NrbfComparerShape.Instance);
         writer.Records.Int32(hashSize);
-        if (hashSize > 0)
-        {
-            writer.FreshReference(dictionary, pairArray);
-            writer.SkipId();
-        }
+        if (hashSize > 0) writer.FreshReference(dictionary, pairArray);
     }
 
     /// <summary>The key/value pairs of a dictionary, in its enumeration order.</summary>

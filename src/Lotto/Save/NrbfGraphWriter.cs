@@ -1,38 +1,56 @@
+using System.Runtime.InteropServices;
+
 namespace LottoMachine.Lotto.Save;
 
 /// <summary>
 /// Writes an object graph as one message. The root is written first; every other object is
 /// written once, after the root, in the order it was first referenced (members refer to it by a
-/// member reference). Strings are written inline where first met, value types inline with a
+/// member reference). Ids are numbered as the runtime's formatter numbers them: every lookup of an
+/// object takes the next number, even for an object met before (which keeps its own id and so
+/// leaves a gap), except a lookup of the very object looked up last. Strings are written inline where first met, value types inline with a
 /// negative object id. The metadata of a class is written with its first record and reused by
-/// later records of the same class name and the same members.
+/// later records of the same class name and the same members. One writer writes one message at a
+/// time and keeps its buffers for the next; it is not re-entrant.
 /// </summary>
-internal sealed class NrbfGraphWriter
+internal sealed class NrbfGraphWriter(string libraryName)
 {
-    private readonly string libraryName;
     private readonly NrbfRecordWriter records = new();
     private readonly Dictionary<object, int> ids = new(ReferenceEqualityComparer.Instance);
     private readonly Queue<(object Value, NrbfObjectShape Shape, int Id)> pending = new();
-    private readonly Dictionary<string, (int Id, NrbfClassLayout Layout)> metadata = new();
+    private readonly HashSet<string> describedClasses = new();
+    private readonly Dictionary<NrbfClassLayout, int> metadataIds = new(ReferenceEqualityComparer.Instance);
     private int lastId;
     private int libraryId;
+    private object? lastLookedUp;
 
-    private NrbfGraphWriter(string libraryName) => this.libraryName = libraryName;
-
-    /// <summary>The message for <paramref name="root"/>, padded to its buffer's capacity.</summary>
-    public static byte[] WriteMessage(object root, NrbfObjectShape rootShape, string libraryName)
+    /// <summary>
+    /// The message for <paramref name="root"/>, padded to its buffer's capacity; the bytes live in
+    /// this writer's buffer until its next message.
+    /// </summary>
+    public ReadOnlySpan<byte> WriteMessage(object root, NrbfObjectShape rootShape)
     {
-        var writer = new NrbfGraphWriter(libraryName);
-        writer.WriteAll(root, rootShape);
-        return writer.records.ToPaddedArray();
+        Restart();
+        WriteAll(root, rootShape);
+        return records.Padded;
     }
 
     public NrbfRecordWriter Records => records;
 
+    private void Restart()
+    {
+        records.Restart();
+        ids.Clear();
+        pending.Clear();
+        describedClasses.Clear();
+        metadataIds.Clear();
+        lastId = 0;
+        libraryId = 0;
+        lastLookedUp = null;
+    }
+
     private void WriteAll(object root, NrbfObjectShape rootShape)
     {
-        int rootId = ++lastId;
-        ids.Add(root, rootId);
+        int rootId = IdOf(root, out _);
         records.Header(rootId);
         rootShape.Write(root, rootId, this);
         while (pending.TryDequeue(out var next)) next.Shape.Write(next.Value, next.Id, this);
@@ -43,12 +61,8 @@ internal sealed class NrbfGraphWriter
     public void Reference(object? value, NrbfObjectShape shape)
     {
         if (value is null) { records.Nulls(1); return; }
-        if (!ids.TryGetValue(value, out int id))
-        {
-            id = ++lastId;
-            ids.Add(value, id);
-            pending.Enqueue((value, shape, id));
-        }
+        int id = IdOf(value, out bool isNew);
+        if (isNew) pending.Enqueue((value, shape, id));
         records.Reference(id);
     }
 
@@ -56,6 +70,7 @@ internal sealed class NrbfGraphWriter
     public void FreshReference(object value, NrbfObjectShape shape)
     {
         int id = ++lastId;
+        lastLookedUp = null;
         pending.Enqueue((value, shape, id));
         records.Reference(id);
     }
@@ -64,32 +79,40 @@ internal sealed class NrbfGraphWriter
     public void String(string? value)
     {
         if (value is null) { records.Nulls(1); return; }
-        if (ids.TryGetValue(value, out int id)) { records.Reference(id); return; }
-        id = ++lastId;
-        ids.Add(value, id);
-        records.ObjectString(id, value);
+        int id = IdOf(value, out bool isNew);
+        if (isNew) records.ObjectString(id, value);
+        else records.Reference(id);
     }
 
     /// <summary>A value of a value type, written in place with a negative object id.</summary>
     public void Inline(object value, NrbfObjectShape shape) => shape.Write(value, -++lastId, this);
 
-    /// <summary>
-    /// Leaves one object id unused. The runtime's formatter takes two ids when a dictionary refers
-    /// to its array of key/value pairs; doing the same keeps every later id equal to its own.
-    /// </summary>
-    public void SkipId() => ++lastId;
+    /// <summary>The id of an object met as the root or a member, and whether it is met for the first time.</summary>
+    private int IdOf(object value, out bool isNew)
+    {
+        ref int id = ref CollectionsMarshal.GetValueRefOrAddDefault(ids, value, out bool known);
+        isNew = !known;
+        if (known && ReferenceEquals(value, lastLookedUp)) return id;
+        ++lastId;
+        if (!known) id = lastId;
+        lastLookedUp = value;
+        return id;
+    }
 
-    /// <summary>The metadata of a class record, or a record that reuses earlier metadata.</summary>
+    /// <summary>
+    /// The metadata of a class record, or a record that reuses earlier metadata: that of the first
+    /// record of its class name, when it has the same layout.
+    /// </summary>
     public void ClassHeader(int objectId, NrbfClassLayout layout)
     {
-        if (metadata.TryGetValue(layout.Name, out var known) && ReferenceEquals(known.Layout, layout))
+        if (metadataIds.TryGetValue(layout, out int metadataId))
         {
-            records.ClassReusingMetadata(objectId, known.Id);
+            records.ClassReusingMetadata(objectId, metadataId);
             return;
         }
         int library = layout.NeedsLibrary ? Library() : 0;
         records.ClassWithMembers(objectId, layout, library);
-        metadata.TryAdd(layout.Name, (objectId, layout));
+        if (describedClasses.Add(layout.Name)) metadataIds.Add(layout, objectId);
     }
 
     /// <summary>The object id of the application's library, writing its record on first use.</summary>
@@ -98,6 +121,7 @@ internal sealed class NrbfGraphWriter
         if (libraryId == 0)
         {
             libraryId = ++lastId;
+            lastLookedUp = null;
             records.Library(libraryId, libraryName);
         }
         return libraryId;

@@ -5,9 +5,10 @@ using System.Text;
 namespace LottoMachine.Lotto.Save;
 
 /// <summary>
-/// Writes the records of one binary object-graph message (MS-NRBF) into a memory buffer that
-/// grows like a memory stream's: 256 bytes at the first write, doubling whenever a write needs
-/// more room. <see cref="ToPaddedArray"/> hands out the whole buffer, zero padding included.
+/// Writes the records of one binary object-graph message (MS-NRBF) into a memory buffer sized
+/// like a memory stream's: 256 bytes at the first write, doubling whenever a write needs more
+/// room. <see cref="Padded"/> is that buffer, zero padding included. The buffer is kept for the
+/// next message (<see cref="Restart"/>); a message never sees the bytes of an earlier one.
 /// </summary>
 internal sealed class NrbfRecordWriter
 {
@@ -23,8 +24,19 @@ internal sealed class NrbfRecordWriter
 
     public int Length => length;
 
-    /// <summary>The buffer as a memory stream would hold it: every byte written, then zeros to its capacity.</summary>
-    public byte[] ToPaddedArray() => buffer;
+    /// <summary>The buffer as a fresh memory stream would hold it: every byte written, then zeros to its capacity.</summary>
+    public ReadOnlySpan<byte> Padded
+    {
+        get
+        {
+            int capacity = PaddedLength(length);
+            buffer.AsSpan(length, capacity - length).Clear();
+            return buffer.AsSpan(0, capacity);
+        }
+    }
+
+    /// <summary>Starts a new message in the same buffer.</summary>
+    public void Restart() => length = 0;
 
     public ReadOnlySpan<byte> Written => buffer.AsSpan(0, length);
 
@@ -160,14 +172,20 @@ internal sealed class NrbfRecordWriter
 
     private void Grow(int needed)
     {
-        int capacity = Math.Max(buffer.Length, FirstCapacity / 2);
-        while (capacity < needed)
+        var grown = new byte[PaddedLength(needed)];
+        buffer.AsSpan(0, length).CopyTo(grown);
+        buffer = grown;
+    }
+
+    /// <summary>The capacity a memory stream reaches holding <paramref name="count"/> bytes: 256 · 2ⁿ.</summary>
+    private static int PaddedLength(int count)
+    {
+        int capacity = FirstCapacity;
+        while (capacity < count)
         {
             if (capacity > Array.MaxLength / 2) throw new InvalidOperationException("The record is too large to save.");
             capacity *= 2;
         }
-        var grown = new byte[capacity];
-        buffer.AsSpan(0, length).CopyTo(grown);
-        buffer = grown;
+        return capacity;
     }
 }

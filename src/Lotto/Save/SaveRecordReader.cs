@@ -1,5 +1,7 @@
 using System.Formats.Nrbf;
 using System.Reflection.Metadata;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace LottoMachine.Lotto.Save;
 
@@ -16,34 +18,58 @@ internal sealed class SaveRecordReader
 
     private static readonly PayloadOptions Options = new();
 
-    private readonly Dictionary<SerializationRecordId, object> mapped = new();
+    /// <summary>Decoding and mapping a player record allocates about this many bytes per byte of its message.</summary>
+    private const int AllocatedPerPayloadByte = 16;
+
+    /// <summary>A record takes at least this many bytes of the payload; the map of objects is sized by it once.</summary>
+    private const int SmallestRecordBytes = 32;
+
+    private readonly Dictionary<SerializationRecordId, object> mapped;
+    private readonly HashSet<(TypeName Name, string Definition, string? Argument)> genericNamesSeen = new(CheckedNameComparer.Instance);
     private readonly long maxElements;
     private int depth;
 
-    private SaveRecordReader(long maxElements) => this.maxElements = maxElements;
+    private SaveRecordReader(int payloadLength)
+    {
+        maxElements = Math.Max(payloadLength, 256);
+        mapped = new Dictionary<SerializationRecordId, object>(payloadLength / SmallestRecordBytes);
+    }
 
     /// <summary>Decodes one message from <paramref name="payload"/> and maps its root with <paramref name="map"/>.</summary>
-    public static T Read<T>(byte[] payload, Func<SaveRecordReader, ClassRecord, T> map)
+    public static T Read<T>(ReadOnlyMemory<byte> payload, Func<SaveRecordReader, ClassRecord, T> map)
     {
         if (payload.Length == 0) throw new SaveFormatException("the record is empty");
-        if (!NrbfDecoder.StartsWithPayloadHeader(payload)) throw new SaveFormatException("the record does not start with a message header");
-        using var stream = new MemoryStream(payload, writable: false);
+        if (!NrbfDecoder.StartsWithPayloadHeader(payload.Span)) throw new SaveFormatException("the record does not start with a message header");
+        using var pause = CollectionPause.For(payload.Length * AllocatedPerPayloadByte);
+        using var stream = Stream(payload);
         var root = NrbfDecoder.Decode(stream, Options, leaveOpen: true);
         if (root is not ClassRecord rootClass) throw new SaveFormatException($"the root is a {root.RecordType} record, not a class");
-        return map(new SaveRecordReader(Math.Max(payload.Length, 256)), rootClass);
+        return map(new SaveRecordReader(payload.Length), rootClass);
     }
+
+    private static MemoryStream Stream(ReadOnlyMemory<byte> payload) =>
+        MemoryMarshal.TryGetArray(payload, out var segment)
+            ? new MemoryStream(segment.Array!, segment.Offset, segment.Count, writable: false)
+            : new MemoryStream(payload.ToArray(), writable: false);
 
     public PlayerData PlayerData(ClassRecord record) => Once(record, nameof(Game.PlayerData), () => new PlayerData(), (r, p) =>
         p.History = RecordList(r.GetClassRecord(nameof(p.History)), nameof(History.Ticket), Ticket));
 
-    public Ticket Ticket(ClassRecord record) => Once(record, nameof(History.Ticket), () => new Ticket(0, [], -1), (r, t) =>
+    /// <summary>A ticket; it refers to nothing that could refer back to it, so it is made once its members are read.</summary>
+    public Ticket Ticket(ClassRecord record)
     {
-        t.Date = r.GetDateTime(nameof(t.Date));
-        t.Round = r.GetInt32(nameof(t.Round));
-        t.Numbers = Int32List(Required(r.GetClassRecord(nameof(t.Numbers)), nameof(t.Numbers)));
-        t.BonusNum = r.GetInt32(nameof(t.BonusNum));
-        t.IsSendedAnalytics = r.GetBoolean(nameof(t.IsSendedAnalytics));
-    });
+        if (mapped.TryGetValue(record.Id, out var known))
+            return known as Ticket ?? throw new SaveFormatException($"object {record.Id} is used as a {nameof(History.Ticket)} and as another class");
+        ExpectClass(record, nameof(History.Ticket));
+        var ticket = new Ticket(
+            record.GetDateTime(nameof(History.Ticket.Date)),
+            record.GetInt32(nameof(History.Ticket.Round)),
+            Int32List(Required(record.GetClassRecord(nameof(History.Ticket.Numbers)), nameof(History.Ticket.Numbers))),
+            record.GetInt32(nameof(History.Ticket.BonusNum)),
+            record.GetBoolean(nameof(History.Ticket.IsSendedAnalytics)));
+        mapped.Add(record.Id, ticket);
+        return ticket;
+    }
 
     public SaveDataContainer Container(ClassRecord record) => Once(record, nameof(SaveDataContainer), () => new SaveDataContainer(), (r, c) =>
     {
@@ -140,8 +166,10 @@ internal sealed class SaveRecordReader
         if (items is not SZArrayRecord<int> numbers) throw new SaveFormatException("the items of a list of int32 are not an int32 array");
         CheckLength(numbers.Length);
         var values = numbers.GetArray();
-        var result = new List<int>(numbers.Length);
-        for (int i = 0; i < size; i++) result.Add(values[i]);
+        if (!mapped.TryAdd(numbers.Id, values)) values = (int[])values.Clone();
+        var result = new List<int>();
+        ListFields<int>.Items(result) = values;
+        ListFields<int>.Size(result) = size;
         ListFields<int>.Version(result) = version;
         mapped.Add(list.Id, result);
         return result;
@@ -210,12 +238,30 @@ internal sealed class SaveRecordReader
             throw new SaveFormatException($"expected a {className} record, found {record.TypeName.FullName}");
     }
 
-    private static void ExpectGeneric(ClassRecord record, string definition, string? firstArgument)
+    /// <summary>Checks a generic class name once per name object: records that share their metadata share it.</summary>
+    private void ExpectGeneric(ClassRecord record, string definition, string? firstArgument)
     {
         TypeName name = record.TypeName;
+        if (genericNamesSeen.Contains((name, definition, firstArgument))) return;
         bool matches = name.IsConstructedGenericType
                        && name.GetGenericTypeDefinition().FullName == definition
                        && (firstArgument is null || name.GetGenericArguments()[0].FullName == firstArgument);
         if (!matches) throw new SaveFormatException($"expected a {definition} record, found {name.FullName}");
+        genericNamesSeen.Add((name, definition, firstArgument));
+    }
+
+    /// <summary>
+    /// Compares checked names by identity: the decoder shares one name object among the records of
+    /// one metadata, and the expected names are constants.
+    /// </summary>
+    private sealed class CheckedNameComparer : IEqualityComparer<(TypeName Name, string Definition, string? Argument)>
+    {
+        public static readonly CheckedNameComparer Instance = new();
+
+        public bool Equals((TypeName Name, string Definition, string? Argument) x, (TypeName Name, string Definition, string? Argument) y) =>
+            ReferenceEquals(x.Name, y.Name) && ReferenceEquals(x.Definition, y.Definition) && ReferenceEquals(x.Argument, y.Argument);
+
+        public int GetHashCode((TypeName Name, string Definition, string? Argument) key) =>
+            HashCode.Combine(RuntimeHelpers.GetHashCode(key.Name), RuntimeHelpers.GetHashCode(key.Definition), key.Argument is null ? 0 : RuntimeHelpers.GetHashCode(key.Argument));
     }
 }

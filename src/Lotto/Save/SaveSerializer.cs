@@ -5,7 +5,8 @@ namespace LottoMachine.Lotto.Save;
 /// <summary>
 /// Turns the saved records into one binary object-graph message (padded to its buffer's capacity)
 /// and back. Reading accepts any conforming arrangement of the message and fails with a reason
-/// instead of throwing.
+/// instead of throwing. The writer's buffers are kept from one message to the next, so a
+/// serializer is used by one thread at a time.
 /// </summary>
 internal sealed class SaveSerializer
 {
@@ -13,18 +14,28 @@ internal sealed class SaveSerializer
     public const string ApplicationLibrary = "LottoMachine.Lotto, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
 
     private readonly SaveRecordShapes shapes;
+    private readonly NrbfGraphWriter writer;
 
-    public SaveSerializer(string libraryName = ApplicationLibrary) => shapes = new SaveRecordShapes(libraryName);
+    public SaveSerializer(string libraryName = ApplicationLibrary)
+    {
+        shapes = new SaveRecordShapes(libraryName);
+        writer = new NrbfGraphWriter(libraryName);
+    }
 
-    public byte[] Serialize(PlayerData record) => Write(record, shapes.PlayerData);
-    public byte[] Serialize(DeviceData record) => Write(record, shapes.DeviceData);
-    public byte[] Serialize(ConfigData record) => Write(record, shapes.ConfigData);
-    public byte[] Serialize(SaveDataContainer record) => Write(record, shapes.Container);
-    internal byte[] Serialize(StatusDictionaryData record) => Write(record, shapes.StatusDictionaryData);
-    internal byte[] Serialize(SaveData record) => Write(record, shapes.SaveData);
+    public byte[] Serialize(PlayerData record) => WritePadded(record).ToArray();
+    public byte[] Serialize(DeviceData record) => WritePadded(record).ToArray();
+    public byte[] Serialize(ConfigData record) => WritePadded(record).ToArray();
+    public byte[] Serialize(SaveDataContainer record) => Write(record, shapes.Container).ToArray();
+    internal byte[] Serialize(StatusDictionaryData record) => Write(record, shapes.StatusDictionaryData).ToArray();
+    internal byte[] Serialize(SaveData record) => Write(record, shapes.SaveData).ToArray();
+
+    /// <summary>The padded message of a record, in the serializer's buffer until its next message.</summary>
+    public ReadOnlySpan<byte> WritePadded(PlayerData record) => Write(record, shapes.PlayerData);
+    public ReadOnlySpan<byte> WritePadded(DeviceData record) => Write(record, shapes.DeviceData);
+    public ReadOnlySpan<byte> WritePadded(ConfigData record) => Write(record, shapes.ConfigData);
 
     /// <summary>Reads a record of class <typeparamref name="T"/>; false with the reason when the bytes hold none.</summary>
-    public bool TryRead<T>(byte[] payload, out T? record, out string problem) where T : class
+    public bool TryRead<T>(ReadOnlyMemory<byte> payload, out T? record, out string problem) where T : class
     {
         try
         {
@@ -40,7 +51,7 @@ internal sealed class SaveSerializer
         }
     }
 
-    private byte[] Write(object record, NrbfObjectShape shape) => NrbfGraphWriter.WriteMessage(record, shape, shapes.LibraryName);
+    private ReadOnlySpan<byte> Write(object record, NrbfObjectShape shape) => writer.WriteMessage(record, shape);
 
     private static Func<SaveRecordReader, ClassRecord, T> RootMap<T>()
     {

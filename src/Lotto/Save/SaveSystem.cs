@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 
 namespace LottoMachine.Lotto.Save;
@@ -6,15 +7,17 @@ namespace LottoMachine.Lotto.Save;
 /// Saves records as Base64 text of their binary object-graph message under a key of the
 /// preference store, and loads them back. A stored text that cannot be read is never lost: it is
 /// kept under <c>key + ".corrupt" + yyyyMMddHHmmss</c>, a warning names the problem, and the load
-/// reports that nothing was loaded.
+/// reports that nothing was loaded. The text and message buffers are kept from one save or load
+/// to the next; like the serializer, they serve the main thread only.
 /// </summary>
 public class SaveSystem : SingletonBehaviour<SaveSystem>
 {
     private static readonly SaveSerializer Serializer = new();
+    private static readonly ArrayBufferWriter<byte> StoredText = new(), Message = new();
 
-    public static void Save(string dataName, ref PlayerData record) => Store(Preferences.Store, dataName, Serializer.Serialize(record));
-    public static void Save(string dataName, ref DeviceData record) => Store(Preferences.Store, dataName, Serializer.Serialize(record));
-    public static void Save(string dataName, ref ConfigData record) => Store(Preferences.Store, dataName, Serializer.Serialize(record));
+    public static void Save(string dataName, ref PlayerData record) => Store(Preferences.Store, dataName, Serializer.WritePadded(record));
+    public static void Save(string dataName, ref DeviceData record) => Store(Preferences.Store, dataName, Serializer.WritePadded(record));
+    public static void Save(string dataName, ref ConfigData record) => Store(Preferences.Store, dataName, Serializer.WritePadded(record));
 
     /// <summary>Fills <paramref name="record"/> from <paramref name="dataName"/>; false (record untouched) when nothing readable is stored.</summary>
     public static bool Load(string dataName, ref PlayerData record) => Load<PlayerData>(dataName, ref record);
@@ -48,8 +51,11 @@ public class SaveSystem : SingletonBehaviour<SaveSystem>
 
     public static byte[] StringToByte(string str) => Encoding.UTF8.GetBytes(str);
 
-    internal static void Store(PreferenceStore store, string dataName, byte[] message) =>
-        store.SetString(dataName, SaveText.Encode(message));
+    internal static void Store(PreferenceStore store, string dataName, ReadOnlySpan<byte> message)
+    {
+        SaveText.EncodeUtf8(message, StoredText);
+        store.SetStringUtf8(dataName, StoredText.WrittenSpan);
+    }
 
     /// <summary>
     /// Reads the record stored under <paramref name="dataName"/> in <paramref name="store"/>. False
@@ -59,9 +65,11 @@ public class SaveSystem : SingletonBehaviour<SaveSystem>
     internal static bool TryLoad<T>(PreferenceStore store, string dataName, out T? record) where T : class
     {
         record = null;
+        StoredText.ResetWrittenCount();
+        if (!store.TryGetStringUtf8(dataName, StoredText) || StoredText.WrittenCount == 0) return false;
+        if (SaveText.TryDecodeUtf8(StoredText.WrittenSpan, Message, out var problem)
+            && Serializer.TryRead(Message.WrittenMemory, out record, out problem)) return true;
         string text = store.GetString(dataName);
-        if (text.Length == 0) return false;
-        if (TryRead(text, out record, out var problem)) return true;
         string backupKey = SavedRecordBackup.Keep(store, dataName, PreferenceKeys.CorruptSuffix, text);
         PlatformLog.Warning($"The saved record \"{dataName}\" cannot be read: {problem}. Its text is kept under \"{backupKey}\"; an empty record is used.");
         return false;

@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Unicode;
 using Microsoft.Data.Sqlite;
 
 namespace LottoMachine.Platform.Storage;
@@ -5,13 +8,23 @@ namespace LottoMachine.Platform.Storage;
 /// <summary>
 /// The key-value preference store: int, float and text values in an embedded SQLite database.
 /// Every write is its own transaction, so a crash or a kill never leaves a half-written value.
-/// Absent keys read 0, 0.0 and "".
+/// Absent keys read 0, 0.0 and "". Text travels to and from SQLite as UTF-8 bytes; callers that
+/// hold their text as UTF-8 already can store and read it without making a string.
 /// </summary>
 public sealed class PreferenceStore : IDisposable
 {
     private const int IntKind = 0, FloatKind = 1, TextKind = 2;
+
+    /// <summary>
+    /// Large pages keep a value of a few megabytes in a few dozen overflow pages, which SQLite
+    /// writes and compares a page at a time. Only a new database takes it; an older file is rebuilt.
+    /// </summary>
+    private const int PageSize = 65536;
+
     private readonly SqliteConnection connection;
-    private readonly SqliteCommand select, upsert, delete;
+    private readonly SqliteStatement select, upsert;
+    private readonly SqliteCommand delete;
+    private readonly WalCheckpointer? checkpointer;
 
     public string FilePath { get; }
 
@@ -26,33 +39,88 @@ public sealed class PreferenceStore : IDisposable
             Pooling = false,
         }.ToString());
         connection.Open();
-        Execute("PRAGMA journal_mode=WAL;");
-        Execute("PRAGMA synchronous=NORMAL;");
-        Execute("CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
-        select = Prepare("SELECT kind, value FROM prefs WHERE key = $key;", "$key");
-        upsert = Prepare("INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
-                         "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;",
-                         "$key", "$kind", "$value");
-        delete = Prepare("DELETE FROM prefs WHERE key = $key;", "$key");
+        if (PreferenceSchema.Prepare(connection, PageSize)) checkpointer = new WalCheckpointer(filePath);
+        select = new SqliteStatement(connection, "SELECT kind, value FROM prefs WHERE key = ?1;");
+        upsert = new SqliteStatement(connection, "INSERT INTO prefs (key, kind, value) VALUES (?1, ?2, ?3) " +
+                                                 "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;");
+        delete = connection.CreateCommand();
+        delete.CommandText = "DELETE FROM prefs WHERE key = $key;";
+        delete.Parameters.Add(new SqliteParameter { ParameterName = "$key" });
+        delete.Prepare();
     }
 
     /// <summary>A store that lives in memory only (tests, and the fallback when the file cannot be opened).</summary>
     public static PreferenceStore InMemory() => new(":memory:");
 
-    public bool HasKey(string key) => Read(key, out _, out _);
+    public bool HasKey(string key)
+    {
+        try { return Find(key) >= 0; }
+        finally { select.Reset(); }
+    }
 
-    public int GetInt(string key, int fallback = 0) =>
-        Read(key, out var kind, out var value) && kind == IntKind ? Convert.ToInt32(value) : fallback;
+    public int GetInt(string key, int fallback = 0)
+    {
+        try { return Find(key) == IntKind ? (int)select.Int64(1) : fallback; }
+        finally { select.Reset(); }
+    }
 
-    public float GetFloat(string key, float fallback = 0f) =>
-        Read(key, out var kind, out var value) && kind == FloatKind ? Convert.ToSingle(value) : fallback;
+    public float GetFloat(string key, float fallback = 0f)
+    {
+        try { return Find(key) == FloatKind ? (float)select.Double(1) : fallback; }
+        finally { select.Reset(); }
+    }
 
-    public string GetString(string key, string fallback = "") =>
-        Read(key, out var kind, out var value) && kind == TextKind ? (string)value! : fallback;
+    public string GetString(string key, string fallback = "")
+    {
+        try { return Find(key) == TextKind ? Encoding.UTF8.GetString(select.Bytes(1)) : fallback; }
+        finally { select.Reset(); }
+    }
 
-    public void SetInt(string key, int value) => Write(key, IntKind, (long)value);
-    public void SetFloat(string key, float value) => Write(key, FloatKind, (double)value);
-    public void SetString(string key, string value) => Write(key, TextKind, value ?? "");
+    /// <summary>
+    /// Appends the UTF-8 bytes of the text stored under <paramref name="key"/> to
+    /// <paramref name="destination"/>; false (nothing appended) when the key holds no text.
+    /// </summary>
+    public bool TryGetStringUtf8(string key, IBufferWriter<byte> destination)
+    {
+        try
+        {
+            if (Find(key) != TextKind) return false;
+            destination.Write(select.Bytes(1));
+            return true;
+        }
+        finally { select.Reset(); }
+    }
+
+    public void SetInt(string key, int value)
+    {
+        Begin(key, IntKind);
+        upsert.Bind(3, (long)value);
+        Run(sizeof(long));
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        Begin(key, FloatKind);
+        upsert.Bind(3, (double)value);
+        Run(sizeof(double));
+    }
+
+    public void SetString(string key, string value)
+    {
+        value ??= "";
+        byte[] utf8 = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(value.Length));
+        try { SetStringUtf8(key, utf8.AsSpan(0, Encoding.UTF8.GetBytes(value, utf8))); }
+        finally { ArrayPool<byte>.Shared.Return(utf8); }
+    }
+
+    /// <summary>Stores text given as its UTF-8 bytes under <paramref name="key"/>, as <see cref="SetString"/> does.</summary>
+    public void SetStringUtf8(string key, ReadOnlySpan<byte> utf8Value)
+    {
+        if (!Utf8.IsValid(utf8Value)) throw new ArgumentException("The text is not valid UTF-8.", nameof(utf8Value));
+        Begin(key, TextKind);
+        upsert.BindText(3, utf8Value);
+        Run(utf8Value.Length);
+    }
 
     public void DeleteKey(string key)
     {
@@ -70,42 +138,30 @@ public sealed class PreferenceStore : IDisposable
         return keys;
     }
 
-    private bool Read(string key, out long kind, out object? value)
+    /// <summary>Looks up <paramref name="key"/>: the kind of its value, with the row current, or −1. The caller resets.</summary>
+    private long Find(string key)
     {
-        select.Parameters["$key"].Value = key;
-        using var reader = select.ExecuteReader();
-        if (!reader.Read()) { kind = -1; value = null; return false; }
-        kind = reader.GetInt64(0);
-        value = reader.GetValue(1);
-        return true;
+        select.BindText(1, key);
+        return select.Step() ? select.Int64(0) : -1;
     }
 
-    private void Write(string key, int kind, object value)
+    private void Begin(string key, int kind)
     {
-        upsert.Parameters["$key"].Value = key;
-        upsert.Parameters["$kind"].Value = kind;
-        upsert.Parameters["$value"].Value = value;
-        upsert.ExecuteNonQuery();
+        upsert.BindText(1, key);
+        upsert.Bind(2, kind);
     }
 
-    private SqliteCommand Prepare(string sql, params string[] names)
+    /// <summary>Commits the bound write; the log grows by the pages it changed, at least one.</summary>
+    private void Run(int valueBytes)
     {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (var name in names) command.Parameters.Add(new SqliteParameter { ParameterName = name });
-        command.Prepare();
-        return command;
-    }
-
-    private void Execute(string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
+        try { upsert.Step(); }
+        finally { upsert.Reset(); }
+        checkpointer?.Logged(valueBytes + PageSize);
     }
 
     public void Dispose()
     {
+        checkpointer?.Dispose();
         select.Dispose();
         upsert.Dispose();
         delete.Dispose();

@@ -45,7 +45,17 @@ public class OracleCompatibilityTests
         { "config", SampleRecords.Config() },
         { "container", new SaveDataContainer { Pdata = SampleRecords.Player(3), Ddata = SampleRecords.Device(), Cdata = SampleRecords.Config() } },
         { "container with absent device", new SaveDataContainer { Pdata = SampleRecords.Player(1), Cdata = new ConfigData() } },
+        { "device with a text met twice", DeviceWithRepeatedText() },
     };
+
+    private static DeviceData DeviceWithRepeatedText()
+    {
+        var device = SampleRecords.Device();
+        string text = "shared";
+        device.Status.SetString("first", text);
+        device.Status.SetString("second", text);
+        return device;
+    }
 
     [Theory]
     [MemberData(nameof(Records))]
@@ -66,13 +76,13 @@ public class OracleCompatibilityTests
         RecordGraph.AssertEqual(record, Read(record.GetType(), bytes), name);
     }
 
-    [Fact]
-    public void MapsAreLaidOutLikeBinaryFormatters()
+    [Theory]
+    [MemberData(nameof(Records))]
+    public void RecordsWithMapsAreLaidOutLikeBinaryFormatters(string name, object record)
     {
-        var record = SampleRecords.Config();
         var oracle = Oracle.Serialize(record);
 
-        Assert.Equal(Convert.ToHexString(oracle), Convert.ToHexString(serializer.Serialize(record).AsSpan(0, oracle.Length)));
+        Assert.True(Convert.ToHexString(oracle) == Convert.ToHexString(Write(record).AsSpan(0, oracle.Length)), name);
     }
 
     private byte[] Write(object record) => record switch

@@ -1,6 +1,7 @@
-using LottoMachine.Platform.Storage;
-
+using System.Buffers;
 using System.Diagnostics;
+using LottoMachine.Platform.Storage;
+using Microsoft.Data.Sqlite;
 
 namespace LottoMachine.Platform.Tests.Storage;
 
@@ -43,6 +44,67 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal("123456", reopened.GetString("fififieieiei"));
         Assert.Equal("로또번호 ▶ ☆", reopened.GetString("unicode"));
         Assert.Equal(new[] { "Avg", "Level", "fififieieiei", "unicode" }, reopened.Keys());
+    }
+
+    [Fact]
+    public void TextGivenAndReadAsUtf8IsTheSameText()
+    {
+        using var store = new PreferenceStore(DbPath);
+        store.SetStringUtf8("a", "로또 ▶ 6/45"u8);
+        var read = new ArrayBufferWriter<byte>();
+
+        Assert.Equal("로또 ▶ 6/45", store.GetString("a"));
+        Assert.True(store.TryGetStringUtf8("a", read));
+        Assert.Equal("로또 ▶ 6/45"u8.ToArray(), read.WrittenSpan.ToArray());
+        store.SetInt("n", 3);
+        Assert.False(store.TryGetStringUtf8("n", read));
+        Assert.False(store.TryGetStringUtf8("absent", read));
+        Assert.Throws<ArgumentException>(() => store.SetStringUtf8("a", [0xC3, 0x28]));
+        Assert.Equal("로또 ▶ 6/45", store.GetString("a"));
+    }
+
+    [Fact]
+    public void LargeValuesWrittenWhileTheLogIsCopiedBackAllSurvive()
+    {
+        string Text(int round) => string.Create(1_500_000, round, (span, r) => span.Fill((char)('a' + r % 26)));
+        using (var store = new PreferenceStore(DbPath))
+            for (int round = 0; round < 12; round++)
+            {
+                store.SetString("big" + round % 3, Text(round));
+                store.SetInt("round", round);
+                Assert.Equal(Text(round), store.GetString("big" + round % 3));
+            }
+        using var reopened = new PreferenceStore(DbPath);
+        Assert.Equal(11, reopened.GetInt("round"));
+        for (int key = 0; key < 3; key++) Assert.Equal(Text(9 + key), reopened.GetString("big" + key));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFileOfTheEarlierLayoutKeepsItsValues(bool heldOpenElsewhere)
+    {
+        using var old = new SqliteConnection($"Data Source={DbPath};Pooling=False");
+        old.Open();
+        using (var command = old.CreateCommand())
+        {
+            command.CommandText = "PRAGMA page_size=4096; PRAGMA journal_mode=WAL; " +
+                                  "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID; " +
+                                  "INSERT INTO prefs VALUES ('Level', 0, 7), ('Avg', 1, 2.5), ('pdata', 2, '" + new string('A', 100_000) + "');";
+            command.ExecuteNonQuery();
+        }
+        if (!heldOpenElsewhere) old.Close();
+
+        using (var store = new PreferenceStore(DbPath))
+        {
+            Assert.Equal(7, store.GetInt("Level"));
+            Assert.Equal(2.5f, store.GetFloat("Avg"));
+            Assert.Equal(new string('A', 100_000), store.GetString("pdata"));
+            store.SetString("pdata", "replaced");
+        }
+        using var reopened = new PreferenceStore(DbPath);
+        Assert.Equal("replaced", reopened.GetString("pdata"));
+        Assert.Equal(new[] { "Avg", "Level", "pdata" }, reopened.Keys());
     }
 
     [Fact]

@@ -25,6 +25,7 @@ public sealed class WindowHost
     private UiDisplayList displayList = null!;
     private RenderTexture2D target;
     private double firstFrameSeconds = -1, processFirstFrameSeconds;
+    private TimeSpan firstFrameCpu;
 
     private WindowHost(World world, WindowOptions options)
     {
@@ -120,7 +121,9 @@ public sealed class WindowHost
     private void MarkFirstFrame()
     {
         firstFrameSeconds = clock.Elapsed.TotalSeconds;
-        processFirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        using var process = Process.GetCurrentProcess();
+        processFirstFrameSeconds = (DateTime.Now - process.StartTime).TotalSeconds;
+        firstFrameCpu = process.TotalProcessorTime;
     }
 
     private static Letterbox CurrentLetterbox() =>
@@ -180,12 +183,15 @@ public sealed class WindowHost
         var sorted = workTimes.Skip(1).OrderBy(t => t).ToArray();
         double Percentile(double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
         var running = clock.Elapsed.TotalSeconds - firstFrameSeconds;
+        using var process = Process.GetCurrentProcess();
+        var cpu = process.TotalProcessorTime - firstFrameCpu;
         return new WindowRunResult
         {
             StartupSeconds = firstFrameSeconds,
             ProcessStartupSeconds = processFirstFrameSeconds,
             Frames = frames,
             MeanFrameMilliseconds = frames > 1 ? running * 1000 / (frames - 1) : 0,
+            CpuMillisecondsPerFrame = frames > 1 ? cpu.TotalMilliseconds / (frames - 1) : 0,
             MedianWorkMilliseconds = Percentile(0.5),
             P95WorkMilliseconds = Percentile(0.95),
             ScreenshotWritten = screenshot,

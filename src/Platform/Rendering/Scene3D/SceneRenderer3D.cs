@@ -24,6 +24,7 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
     private readonly SceneDrawList drawList = new();
     private readonly Dictionary<(Mesh, Material, int), InstanceBatch> batchesByKey = new();
     private readonly List<InstanceBatch> batches = new();
+    private readonly BackdropPainter backdrop = new();
     private SceneGpuResources? resources;
     private SceneShader? shader;
     private SceneShader? instancedShader;
@@ -52,37 +53,18 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
         else DrawScaled(world, camera, canvasWidth, canvasHeight);
     }
 
-    /// <summary>
-    /// Draws into the own smaller texture and stretches it over the target. The target framebuffer is
-    /// switched with rlgl alone, so raylib's idea of the current target (used by the UI's scissor
-    /// masks) is left as the host set it.
-    /// </summary>
+    /// <summary>Draws into the own smaller texture and stretches it over the target.</summary>
     private void DrawScaled(World world, Camera3D camera, int width, int height)
     {
         var (sceneWidth, sceneHeight) = (Math.Max(1, (int)(width * resolutionScale)), Math.Max(1, (int)(height * resolutionScale)));
         var target = SceneTarget(sceneWidth, sceneHeight);
-        Rlgl.DrawRenderBatchActive();
-        var hostFramebuffer = Rlgl.GetActiveFramebuffer();
-        Rlgl.EnableFramebuffer(target.Id);
-        UseTarget(sceneWidth, sceneHeight);
+        var host = OffscreenDrawing.Begin(target);
         DrawScene(world, camera, sceneWidth, sceneHeight);
-        Rlgl.DrawRenderBatchActive();
-        if (hostFramebuffer == 0) Rlgl.DisableFramebuffer(); else Rlgl.EnableFramebuffer(hostFramebuffer);
-        UseTarget(width, height);
+        OffscreenDrawing.End(host, width, height);
         // Render textures read upside down: the source rectangle's negative height turns them upright.
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, sceneWidth, -sceneHeight), new Rectangle(0, 0, width, height),
             Vector2.Zero, 0, Color.White);
         Rlgl.DrawRenderBatchActive();
-    }
-
-    private static void UseTarget(int width, int height)
-    {
-        Rlgl.Viewport(0, 0, width, height);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, width, height, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
     }
 
     private RenderTexture2D SceneTarget(int width, int height)
@@ -100,7 +82,7 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
         var eye = camera.Node.Position;
         pixelsPerUnitAtUnitDepth = canvasHeight / (2 * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
         drawList.Collect(world, eye, camera.Node.Forward);
-        BackdropPainter.Draw(camera, canvasWidth, canvasHeight);
+        backdrop.Draw(camera, canvasWidth, canvasHeight);
         BeginScene(camera, (float)canvasWidth / canvasHeight);
         shader!.SetFrame(eye, camera, drawList.Lights);
         instancedShader!.SetFrame(eye, camera, drawList.Lights);
@@ -278,6 +260,7 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
         resources!.Dispose();
         shader = null;
         resources = null;
+        backdrop.Dispose();
         if (sceneTarget is { } target) Raylib.UnloadRenderTexture(target);
         sceneTarget = null;
     }

@@ -26,8 +26,7 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
     private readonly List<InstanceBatch> batches = new();
     private readonly BackdropPainter backdrop = new();
     private SceneGpuResources? resources;
-    private SceneShader? shader;
-    private SceneShader? instancedShader;
+    private readonly SceneShaderSet shaders = new();
     private RlMaterial material;
     private RlMaterial instancedMaterial;
     private RenderTexture2D? sceneTarget;
@@ -84,8 +83,11 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
         drawList.Collect(world, eye, camera.Node.Forward);
         backdrop.Draw(camera, canvasWidth, canvasHeight);
         BeginScene(camera, (float)canvasWidth / canvasHeight);
-        shader!.SetFrame(eye, camera, drawList.Lights);
-        instancedShader!.SetFrame(eye, camera, drawList.Lights);
+        shaders.Select(drawList.Lights);
+        shaders.Single.SetFrame(eye, camera, drawList.Lights);
+        shaders.Instanced.SetFrame(eye, camera, drawList.Lights);
+        material.Shader = shaders.Single.Shader;
+        instancedMaterial.Shader = shaders.Instanced.Shader;
         BlendSetup.AlphaBlend();
         DrawOpaque();
         DrawTransparent();
@@ -95,14 +97,10 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
 
     private void EnsureGpu()
     {
-        if (shader is not null) return;
+        if (resources is not null) return;
         resources = new SceneGpuResources();
-        shader = new SceneShader(instanced: false);
-        instancedShader = new SceneShader(instanced: true);
         material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
         instancedMaterial = Raylib.LoadMaterialDefault();
-        instancedMaterial.Shader = instancedShader.Shader;
     }
 
     private static unsafe void BeginScene(Camera3D camera, float aspect)
@@ -148,7 +146,7 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
             if (batch.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
             else Rlgl.EnableBackfaceCulling();
             BindSurface(ref instancedMaterial, batch.Material, batch.LabelPage);
-            instancedShader!.SetMaterial(batch.Material, batch.LabelPage >= 0);
+            shaders.Instanced.SetMaterial(batch.Material, batch.LabelPage >= 0);
             Raylib.DrawMeshInstanced(gpu, instancedMaterial, batch.Transforms, batch.Count);
         }
         Rlgl.EnableBackfaceCulling();
@@ -162,7 +160,7 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
         var world = item.World;
         var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
             MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-        var radius = renderer.Mesh!.Bounds.Size.Length() / 2 * scale;
+        var radius = renderer.Mesh!.Radius * scale;
         return radius / item.Depth * pixelsPerUnitAtUnitDepth < renderer.LowDetailPixels ? coarse : renderer.Mesh;
     }
 
@@ -216,7 +214,7 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
         var cell = LabelOf(renderer) is { } label ? resources.Labels.CellOf(label) : new LabelCell(-1, -1);
         resources.Labels.Flush();
         BindSurface(ref material, renderer.Material!, cell.Page);
-        shader!.SetMaterial(renderer.Material!, cell.Page >= 0, cell.Cell);
+        shaders.Single.SetMaterial(renderer.Material!, cell.Page >= 0, cell.Cell);
         Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(item.World));
     }
 
@@ -251,14 +249,11 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
 
     public unsafe void Dispose()
     {
-        if (shader is null) return;
+        if (resources is null) return;
         Raylib.MemFree(material.Maps);
         Raylib.MemFree(instancedMaterial.Maps);
-        shader.Dispose();
-        instancedShader!.Dispose();
-        instancedShader = null;
-        resources!.Dispose();
-        shader = null;
+        shaders.Dispose();
+        resources.Dispose();
         resources = null;
         backdrop.Dispose();
         if (sceneTarget is { } target) Raylib.UnloadRenderTexture(target);

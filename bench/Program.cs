@@ -1,14 +1,15 @@
 using BenchmarkDotNet.Running;
 using LottoMachine.Bench;
 
-// `draws …` surveys many seeded headless draws, `containment …` whether the drums hold their balls;
-// everything else goes to BenchmarkDotNet.
+// `draws …` surveys many seeded headless draws, `containment …` whether the drums hold their balls,
+// `frames …` measures headless frames; everything else goes to BenchmarkDotNet.
 return args switch
 {
     ["draws", ..] => DrawSurvey.Run(args[1..]),
     ["draws-worker", ..] => DrawSurveyWorker.Run(args[1..]),
     ["containment", ..] => ContainmentSurvey.Run(args[1..]),
     ["containment-worker", ..] => ContainmentSurveyWorker.Run(args[1..]),
+    ["frames", ..] => FrameCost.Run(args[1..]),
     _ => Benchmark(args),
 };
 

@@ -10,7 +10,8 @@ namespace LottoMachine.Platform.Rendering;
 /// Runs a world in a raylib window: each frame it writes the input (mouse in canvas pixels), runs the world's
 /// frame, and in the world's render step draws the render passes and then every canvas's UI into the canvas
 /// target (1080 × 1920 canvas pixels × <see cref="WindowOptions.RenderScale"/>), which it shows letter-boxed in
-/// the window. It never touches raylib without a display. At the end it writes the screenshot, sends the
+/// the window. While the window is exactly the target's size it draws straight into the window instead, which
+/// spares a software renderer the copy of the whole target every frame. It never touches raylib without a display. At the end it writes the screenshot, sends the
 /// application-quit hooks and closes the window.
 /// </summary>
 public sealed class WindowHost
@@ -24,7 +25,9 @@ public sealed class WindowHost
     private RaylibUiPainter painter = null!;
     private UiDisplayList displayList = null!;
     private RenderTexture2D target;
+    private bool drawingIntoWindow;
     private double firstFrameSeconds = -1, processFirstFrameSeconds;
+    private TimeSpan firstFrameCpu;
 
     private WindowHost(World world, WindowOptions options)
     {
@@ -91,6 +94,7 @@ public sealed class WindowHost
             fps = ApplyTargetFps(fps);
             var workStart = clock.Elapsed.TotalSeconds;
             var letterbox = CurrentLetterbox();
+            drawingIntoWindow = Raylib.GetRenderWidth() == TargetWidth && Raylib.GetRenderHeight() == TargetHeight;
             InputMapper.Update(world.Input, letterbox);
             var deltaTime = frames == 0 ? 1f / Math.Max(1, fps) : Math.Min(Raylib.GetFrameTime(), options.MaxFrameTime);
             Raylib.BeginDrawing();
@@ -120,7 +124,9 @@ public sealed class WindowHost
     private void MarkFirstFrame()
     {
         firstFrameSeconds = clock.Elapsed.TotalSeconds;
-        processFirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        using var process = Process.GetCurrentProcess();
+        processFirstFrameSeconds = (DateTime.Now - process.StartTime).TotalSeconds;
+        firstFrameCpu = process.TotalProcessorTime;
     }
 
     private static Letterbox CurrentLetterbox() =>
@@ -129,11 +135,11 @@ public sealed class WindowHost
     /// <summary>The world's render step: 3D passes, then the UI, into the canvas target.</summary>
     private void DrawCanvas()
     {
-        Raylib.BeginTextureMode(target);
+        if (!drawingIntoWindow) Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(RaylibUiPainter.ToRaylib(options.Background));
         RenderPipeline.Of(world).Draw(world, TargetWidth, TargetHeight);
         DrawUi();
-        Raylib.EndTextureMode();
+        if (!drawingIntoWindow) Raylib.EndTextureMode();
     }
 
     private void DrawUi()
@@ -158,17 +164,24 @@ public sealed class WindowHost
 
     private void Present(Letterbox letterbox)
     {
+        if (drawingIntoWindow) return;
         var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
         var destination = new Rectangle(letterbox.Offset.X, letterbox.Offset.Y, letterbox.Size.X, letterbox.Size.Y);
+        // Copied, not blended: the window shows the canvas's colours, as when drawing straight into it.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private string? WriteScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.ImageFlipVertical(ref image);
+        Rlgl.DrawRenderBatchActive();
+        var image = drawingIntoWindow ? Raylib.LoadImageFromScreen() : Raylib.LoadImageFromTexture(target.Texture);
+        if (!drawingIntoWindow) Raylib.ImageFlipVertical(ref image);
         var written = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         if (!written) PlatformLog.Warning($"The screenshot could not be written to \"{full}\"");
@@ -180,12 +193,15 @@ public sealed class WindowHost
         var sorted = workTimes.Skip(1).OrderBy(t => t).ToArray();
         double Percentile(double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
         var running = clock.Elapsed.TotalSeconds - firstFrameSeconds;
+        using var process = Process.GetCurrentProcess();
+        var cpu = process.TotalProcessorTime - firstFrameCpu;
         return new WindowRunResult
         {
             StartupSeconds = firstFrameSeconds,
             ProcessStartupSeconds = processFirstFrameSeconds,
             Frames = frames,
             MeanFrameMilliseconds = frames > 1 ? running * 1000 / (frames - 1) : 0,
+            CpuMillisecondsPerFrame = frames > 1 ? cpu.TotalMilliseconds / (frames - 1) : 0,
             MedianWorkMilliseconds = Percentile(0.5),
             P95WorkMilliseconds = Percentile(0.95),
             ScreenshotWritten = screenshot,

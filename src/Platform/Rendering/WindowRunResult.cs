@@ -17,6 +17,13 @@ public sealed record WindowRunResult
     /// <summary>Mean time between frames (the frame rate's inverse), in milliseconds.</summary>
     public double MeanFrameMilliseconds { get; init; }
 
+    /// <summary>
+    /// Processor time of the whole process per frame after the first, every thread counted (the software
+    /// renderer's rasterizer threads too): the cost of a frame, which unlike the frame rate does not depend
+    /// on how busy the rest of the machine is.
+    /// </summary>
+    public double CpuMillisecondsPerFrame { get; init; }
+
     /// <summary>Median and 95th percentile of the work of a frame (world, drawing, without the wait for the next frame).</summary>
     public double MedianWorkMilliseconds { get; init; }
     public double P95WorkMilliseconds { get; init; }
@@ -25,6 +32,6 @@ public sealed record WindowRunResult
 
     public override string ToString() => Succeeded
         ? $"startup {StartupSeconds * 1000:0} ms (process {ProcessStartupSeconds * 1000:0} ms), {Frames} frames, " +
-          $"{MeanFrameMilliseconds:0.00} ms/frame, work median {MedianWorkMilliseconds:0.00} ms, p95 {P95WorkMilliseconds:0.00} ms"
+          $"{MeanFrameMilliseconds:0.00} ms/frame, cpu {CpuMillisecondsPerFrame:0.0} ms/frame, work median {MedianWorkMilliseconds:0.00} ms, p95 {P95WorkMilliseconds:0.00} ms"
         : $"window not opened: {Error}";
 }

@@ -22,16 +22,29 @@ public sealed class UiDisplayList
             AddTree(canvas.Node, UiSpace.Root(canvas.ReferenceWidth, canvas.ReferenceHeight), null);
     }
 
+    // The walks index the node lists: a foreach over an IReadOnlyList would allocate an enumerator per list and frame.
     private void CollectCanvases(World world)
     {
         canvases.Clear();
-        foreach (var scene in world.Scenes.Loaded)
-            foreach (var root in scene.Roots)
-                FindCanvases(root);
-        // A stable sort keeps the scene order among canvases of the same sort order.
-        var ordered = canvases.OrderBy(c => c.SortOrder).ToList();
-        canvases.Clear();
-        canvases.AddRange(ordered);
+        var scenes = world.Scenes.Loaded;
+        for (var s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].Roots;
+            for (var r = 0; r < roots.Count; r++) FindCanvases(roots[r]);
+        }
+        SortBySortOrder();
+    }
+
+    /// <summary>An insertion sort, which is stable (scene order stays among equal sort orders) and allocates nothing.</summary>
+    private void SortBySortOrder()
+    {
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            var j = i - 1;
+            for (; j >= 0 && canvases[j].SortOrder > canvas.SortOrder; j--) canvases[j + 1] = canvases[j];
+            canvases[j + 1] = canvas;
+        }
     }
 
     private void FindCanvases(Node node)
@@ -42,19 +55,22 @@ public sealed class UiDisplayList
             canvases.Add(canvas);
             return;
         }
-        foreach (var child in node.Children) FindCanvases(child);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) FindCanvases(children[i]);
     }
 
     private void AddTree(Node node, UiSpace space, CanvasRect? clip)
     {
         var rect = space.Rect;
         var mask = node.GetBehaviour<Mask>() is { IsActiveAndEnabled: true } m ? m : null;
+        var behaviours = node.Behaviours;
         if (mask is null || mask.ShowGraphic)
-            foreach (var behaviour in node.Behaviours)
-                if (behaviour is Graphic { IsActiveAndEnabled: true } graphic) items.Add(new UiDrawItem(graphic, rect, clip));
+            for (var i = 0; i < behaviours.Count; i++)
+                if (behaviours[i] is Graphic { IsActiveAndEnabled: true } graphic) items.Add(new UiDrawItem(graphic, rect, clip));
         if (mask is not null) clip = clip?.Intersect(rect) ?? rect;
-        foreach (var child in node.Children)
-            if (child.ActiveInHierarchy) AddTree(child, space.Child(child), clip);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].ActiveInHierarchy) AddTree(children[i], space.Child(children[i]), clip);
     }
 
     /// <summary>The topmost graphic under a canvas point that takes hits; none when there is none.</summary>

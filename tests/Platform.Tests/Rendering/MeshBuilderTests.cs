@@ -120,4 +120,20 @@ public sealed class MeshBuilderTests
         Assert.Equal(new Vector3(10, 0, 0), mesh.Bounds.Center);
         Assert.NotEqual(version, mesh.Version);
     }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(3f)]
+    public void The_radius_of_a_sphere_mesh_is_its_own_not_its_boxs(float radius) =>
+        Assert.Equal(radius, MeshBuilder.Sphere(radius, 10, 16).Radius, 4);
+
+    [Fact]
+    public void The_radius_of_a_box_reaches_its_corners_and_follows_an_edit()
+    {
+        var mesh = MeshBuilder.Cube(new Vector3(2, 4, 4));
+        Assert.Equal(3f, mesh.Radius, 4);
+        for (var i = 0; i < mesh.Vertices.Length; i++) mesh.Vertices[i] *= 2;
+        mesh.MarkChanged();
+        Assert.Equal(6f, mesh.Radius, 4);
+    }
 }

@@ -5,17 +5,57 @@ namespace LottoMachine.Platform.Rendering.Scene3D;
 
 using Color = Raylib_cs.Color;
 
-/// <summary>The studio backdrop behind the scene: a vertical gradient and a soft round spotlight glow.</summary>
-internal static class BackdropPainter
+/// <summary>
+/// The studio backdrop behind the scene: a vertical gradient and a soft round spotlight glow. It is painted
+/// once into an own texture, again only when the camera's backdrop or the target's size changes, and each
+/// frame that texture is copied over the target: one layer instead of the gradient and the glow's rings,
+/// each of which would blend over most of the target.
+/// </summary>
+internal sealed class BackdropPainter : IDisposable
 {
-    public static void Draw(Camera3D camera, int width, int height)
+    private RenderTexture2D? cache;
+    private BackdropLook painted;
+
+    /// <summary>Clears the target (colour and depth) and covers it with the backdrop; call with the target's pixel projection.</summary>
+    public void Draw(Camera3D camera, int width, int height)
     {
         Raylib.ClearBackground(ColorConversion.ToColor(camera.BackdropBottom));
-        Raylib.DrawRectangleGradientV(0, 0, width, height, ColorConversion.ToColor(camera.BackdropTop), ColorConversion.ToColor(camera.BackdropBottom));
-        var glow = camera.SpotlightColor;
-        if (glow.W <= 0 || camera.SpotlightRadius <= 0) return;
-        var center = camera.SpotlightCenter * new Vector2(width, height);
-        var radius = camera.SpotlightRadius * height;
+        var texture = Cached(BackdropLook.Of(camera), width, height);
+        // A copy without blending: the target then holds what painting the backdrop on it would have left.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        // Render textures read upside down: the source rectangle's negative height turns them upright.
+        Raylib.DrawTexturePro(texture.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height),
+            Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private RenderTexture2D Cached(BackdropLook look, int width, int height)
+    {
+        if (cache is { } existing && existing.Texture.Width == width && existing.Texture.Height == height && look == painted)
+            return existing;
+        if (cache is not { } texture || texture.Texture.Width != width || texture.Texture.Height != height)
+        {
+            if (cache is { } old) Raylib.UnloadRenderTexture(old);
+            texture = Raylib.LoadRenderTexture(width, height);
+            cache = texture;
+        }
+        var host = OffscreenDrawing.Begin(texture);
+        Paint(look, width, height);
+        OffscreenDrawing.End(host, width, height);
+        painted = look;
+        return texture;
+    }
+
+    private static void Paint(BackdropLook look, int width, int height)
+    {
+        Raylib.ClearBackground(ColorConversion.ToColor(look.Bottom));
+        Raylib.DrawRectangleGradientV(0, 0, width, height, ColorConversion.ToColor(look.Top), ColorConversion.ToColor(look.Bottom));
+        var glow = look.SpotlightColor;
+        if (glow.W <= 0 || look.SpotlightRadius <= 0) return;
+        var center = look.SpotlightCenter * new Vector2(width, height);
+        var radius = look.SpotlightRadius * height;
         // Rings of falling strength give a smoother falloff than one linear gradient.
         const int rings = 3;
         for (var i = 0; i < rings; i++)
@@ -24,5 +64,11 @@ internal static class BackdropPainter
             var inner = glow with { W = glow.W / rings * 1.4f };
             Raylib.DrawCircleGradient((int)center.X, (int)center.Y, radius * scale, ColorConversion.ToColor(inner), ColorConversion.ToColor(glow with { W = 0 }));
         }
+    }
+
+    public void Dispose()
+    {
+        if (cache is { } texture) Raylib.UnloadRenderTexture(texture);
+        cache = null;
     }
 }

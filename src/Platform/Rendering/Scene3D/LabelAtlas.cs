@@ -7,13 +7,15 @@ using Color = Raylib_cs.Color;
 
 /// <summary>
 /// The printed ball labels on atlas pages, one cell per distinct label, so that every ball of a
-/// colour is drawn in one instanced draw whatever its number. Pages are added as labels arrive; a
-/// page's mipmaps are rebuilt once per frame in which it got new cells.
+/// colour is drawn in one instanced draw per page whatever its number. Pages are added as labels arrive;
+/// a page's mipmaps are rebuilt once per frame in which it got new cells. While the balls arrive, one by
+/// one, that is every frame: pages of 4 × 4 cells (2048 × 1024) keep each rebuild a quarter of what an
+/// 8 × 8 page would cost the software renderer.
 /// </summary>
 internal sealed class LabelAtlas : IDisposable
 {
-    public const int Columns = 8;
-    public const int Rows = 8;
+    public const int Columns = 4;
+    public const int Rows = 4;
     public const int CellsPerPage = Columns * Rows;
 
     private readonly Dictionary<LabelKey, LabelCell> cells = new();

@@ -19,7 +19,7 @@ public sealed class Mesh
         Normals = normals;
         Uvs = uvs;
         Triangles = triangles;
-        Bounds = MeshBounds.Of(vertices);
+        Measure();
     }
 
     public Vector3[] Vertices { get; }
@@ -32,12 +32,24 @@ public sealed class Mesh
     /// <summary>The axis-aligned box around the vertices, in model space.</summary>
     public MeshBounds Bounds { get; private set; }
 
+    /// <summary>The radius of the smallest sphere around the box's centre that holds every vertex, in model space.</summary>
+    public float Radius { get; private set; }
+
     /// <summary>Counts the edits; the GPU copy is refreshed when it differs from the uploaded one.</summary>
     public int Version { get; private set; }
 
     public void MarkChanged()
     {
-        Bounds = MeshBounds.Of(Vertices);
+        Measure();
         Version++;
+    }
+
+    private void Measure()
+    {
+        Bounds = MeshBounds.Of(Vertices);
+        var center = Bounds.Center;
+        var farthest = 0f;
+        foreach (var vertex in Vertices) farthest = MathF.Max(farthest, Vector3.DistanceSquared(vertex, center));
+        Radius = MathF.Sqrt(farthest);
     }
 }

@@ -8,7 +8,7 @@ public sealed class MeshRenderer : Behaviour
 
     /// <summary>
     /// A coarser mesh drawn instead of <see cref="Mesh"/> (opaque surfaces only) while the surface looks
-    /// small: its bounding sphere's radius on the target below <see cref="LowDetailPixels"/> pixels.
+    /// small: the radius of the sphere around its vertices on the target below <see cref="LowDetailPixels"/> pixels.
     /// </summary>
     public Mesh? LowDetailMesh { get; set; }
     public float LowDetailPixels { get; set; } = 40f;

@@ -24,9 +24,9 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
     private readonly SceneDrawList drawList = new();
     private readonly Dictionary<(Mesh, Material, int), InstanceBatch> batchesByKey = new();
     private readonly List<InstanceBatch> batches = new();
+    private readonly BackdropPainter backdrop = new();
     private SceneGpuResources? resources;
-    private SceneShader? shader;
-    private SceneShader? instancedShader;
+    private readonly SceneShaderSet shaders = new();
     private RlMaterial material;
     private RlMaterial instancedMaterial;
     private RenderTexture2D? sceneTarget;
@@ -52,37 +52,18 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
         else DrawScaled(world, camera, canvasWidth, canvasHeight);
     }
 
-    /// <summary>
-    /// Draws into the own smaller texture and stretches it over the target. The target framebuffer is
-    /// switched with rlgl alone, so raylib's idea of the current target (used by the UI's scissor
-    /// masks) is left as the host set it.
-    /// </summary>
+    /// <summary>Draws into the own smaller texture and stretches it over the target.</summary>
     private void DrawScaled(World world, Camera3D camera, int width, int height)
     {
         var (sceneWidth, sceneHeight) = (Math.Max(1, (int)(width * resolutionScale)), Math.Max(1, (int)(height * resolutionScale)));
         var target = SceneTarget(sceneWidth, sceneHeight);
-        Rlgl.DrawRenderBatchActive();
-        var hostFramebuffer = Rlgl.GetActiveFramebuffer();
-        Rlgl.EnableFramebuffer(target.Id);
-        UseTarget(sceneWidth, sceneHeight);
+        var host = OffscreenDrawing.Begin(target);
         DrawScene(world, camera, sceneWidth, sceneHeight);
-        Rlgl.DrawRenderBatchActive();
-        if (hostFramebuffer == 0) Rlgl.DisableFramebuffer(); else Rlgl.EnableFramebuffer(hostFramebuffer);
-        UseTarget(width, height);
+        OffscreenDrawing.End(host, width, height);
         // Render textures read upside down: the source rectangle's negative height turns them upright.
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, sceneWidth, -sceneHeight), new Rectangle(0, 0, width, height),
             Vector2.Zero, 0, Color.White);
         Rlgl.DrawRenderBatchActive();
-    }
-
-    private static void UseTarget(int width, int height)
-    {
-        Rlgl.Viewport(0, 0, width, height);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, width, height, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
     }
 
     private RenderTexture2D SceneTarget(int width, int height)
@@ -100,10 +81,13 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
         var eye = camera.Node.Position;
         pixelsPerUnitAtUnitDepth = canvasHeight / (2 * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
         drawList.Collect(world, eye, camera.Node.Forward);
-        BackdropPainter.Draw(camera, canvasWidth, canvasHeight);
+        backdrop.Draw(camera, canvasWidth, canvasHeight);
         BeginScene(camera, (float)canvasWidth / canvasHeight);
-        shader!.SetFrame(eye, camera, drawList.Lights);
-        instancedShader!.SetFrame(eye, camera, drawList.Lights);
+        shaders.Select(drawList.Lights);
+        shaders.Single.SetFrame(eye, camera, drawList.Lights);
+        shaders.Instanced.SetFrame(eye, camera, drawList.Lights);
+        material.Shader = shaders.Single.Shader;
+        instancedMaterial.Shader = shaders.Instanced.Shader;
         BlendSetup.AlphaBlend();
         DrawOpaque();
         DrawTransparent();
@@ -113,14 +97,10 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
 
     private void EnsureGpu()
     {
-        if (shader is not null) return;
+        if (resources is not null) return;
         resources = new SceneGpuResources();
-        shader = new SceneShader(instanced: false);
-        instancedShader = new SceneShader(instanced: true);
         material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
         instancedMaterial = Raylib.LoadMaterialDefault();
-        instancedMaterial.Shader = instancedShader.Shader;
     }
 
     private static unsafe void BeginScene(Camera3D camera, float aspect)
@@ -166,7 +146,7 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
             if (batch.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
             else Rlgl.EnableBackfaceCulling();
             BindSurface(ref instancedMaterial, batch.Material, batch.LabelPage);
-            instancedShader!.SetMaterial(batch.Material, batch.LabelPage >= 0);
+            shaders.Instanced.SetMaterial(batch.Material, batch.LabelPage >= 0);
             Raylib.DrawMeshInstanced(gpu, instancedMaterial, batch.Transforms, batch.Count);
         }
         Rlgl.EnableBackfaceCulling();
@@ -180,7 +160,7 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
         var world = item.World;
         var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
             MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-        var radius = renderer.Mesh!.Bounds.Size.Length() / 2 * scale;
+        var radius = renderer.Mesh!.Radius * scale;
         return radius / item.Depth * pixelsPerUnitAtUnitDepth < renderer.LowDetailPixels ? coarse : renderer.Mesh;
     }
 
@@ -234,7 +214,7 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
         var cell = LabelOf(renderer) is { } label ? resources.Labels.CellOf(label) : new LabelCell(-1, -1);
         resources.Labels.Flush();
         BindSurface(ref material, renderer.Material!, cell.Page);
-        shader!.SetMaterial(renderer.Material!, cell.Page >= 0, cell.Cell);
+        shaders.Single.SetMaterial(renderer.Material!, cell.Page >= 0, cell.Cell);
         Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(item.World));
     }
 
@@ -269,15 +249,13 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
 
     public unsafe void Dispose()
     {
-        if (shader is null) return;
+        if (resources is null) return;
         Raylib.MemFree(material.Maps);
         Raylib.MemFree(instancedMaterial.Maps);
-        shader.Dispose();
-        instancedShader!.Dispose();
-        instancedShader = null;
-        resources!.Dispose();
-        shader = null;
+        shaders.Dispose();
+        resources.Dispose();
         resources = null;
+        backdrop.Dispose();
         if (sceneTarget is { } target) Raylib.UnloadRenderTexture(target);
         sceneTarget = null;
     }

@@ -6,14 +6,18 @@ namespace LottoMachine.Platform.Rendering.Scene3D;
 /// <summary>The lit surface shader on the GPU and its uniform locations.</summary>
 internal sealed class SceneShader : IDisposable
 {
-    private readonly int viewPos, ambient, skyColor, groundColor, lightCount;
-    private readonly int lightKind, lightPosition, lightDirection, lightColor, lightRange, lightCosCone;
+    private readonly int viewPos, ambient, skyColor, groundColor;
+    private readonly int lightPosition, lightDirection, lightColor, lightRange, lightCosCone;
     private readonly int surface, rim, rimPower, emission, texTransform, atlasGrid, labelCell;
 
-    /// <summary>The shader for single draws, or with <paramref name="instanced"/> the one for instanced draws.</summary>
-    public SceneShader(bool instanced)
+    /// <summary>
+    /// The shader for single draws, or with <paramref name="instanced"/> the one for instanced draws, lit by
+    /// lights of these kinds in this order (the lights <see cref="SetFrame"/> is given must match them).
+    /// </summary>
+    public SceneShader(bool instanced, ReadOnlySpan<LightKind> lightKinds)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? SceneShaderSource.VertexInstanced : SceneShaderSource.Vertex, SceneShaderSource.Fragment);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? SceneShaderSource.VertexInstanced : SceneShaderSource.Vertex,
+            SceneShaderSource.FragmentFor(lightKinds));
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The 3D surface shader did not compile");
         // raylib 5.5 feeds the instance matrices to the attribute at the model-matrix location.
         if (instanced) SetLocation(ShaderLocationIndex.MatrixModel, Raylib.GetShaderLocationAttrib(Shader, "instanceTransform"));
@@ -21,8 +25,6 @@ internal sealed class SceneShader : IDisposable
         ambient = Location("ambient");
         skyColor = Location("skyColor");
         groundColor = Location("groundColor");
-        lightCount = Location("lightCount");
-        lightKind = Location("lightKind");
         lightPosition = Location("lightPosition");
         lightDirection = Location("lightDirection");
         lightColor = Location("lightColor");
@@ -50,7 +52,6 @@ internal sealed class SceneShader : IDisposable
         Raylib.SetShaderValue(Shader, skyColor, camera.ReflectionSky, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, groundColor, camera.ReflectionGround, ShaderUniformDataType.Vec3);
         var count = Math.Min(lights.Count, SceneRenderer3D.MaxLights);
-        Span<int> kinds = stackalloc int[SceneRenderer3D.MaxLights];
         Span<Vector3> positions = stackalloc Vector3[SceneRenderer3D.MaxLights];
         Span<Vector3> directions = stackalloc Vector3[SceneRenderer3D.MaxLights];
         Span<Vector3> colors = stackalloc Vector3[SceneRenderer3D.MaxLights];
@@ -59,15 +60,12 @@ internal sealed class SceneShader : IDisposable
         for (var i = 0; i < count; i++)
         {
             var light = lights[i].Light;
-            kinds[i] = (int)light.Kind;
             positions[i] = lights[i].Position;
             directions[i] = Vector3.Normalize(lights[i].Direction);
             colors[i] = new Vector3(light.Color.X, light.Color.Y, light.Color.Z) * light.Intensity;
             ranges[i] = MathF.Max(light.Range, 1e-3f);
             cones[i] = MathF.Cos(light.SpotAngle * MathF.PI / 360f);
         }
-        Raylib.SetShaderValue(Shader, lightCount, count, ShaderUniformDataType.Int);
-        Raylib.SetShaderValueV(Shader, lightKind, kinds, ShaderUniformDataType.Int, SceneRenderer3D.MaxLights);
         Raylib.SetShaderValueV(Shader, lightPosition, positions, ShaderUniformDataType.Vec3, SceneRenderer3D.MaxLights);
         Raylib.SetShaderValueV(Shader, lightDirection, directions, ShaderUniformDataType.Vec3, SceneRenderer3D.MaxLights);
         Raylib.SetShaderValueV(Shader, lightColor, colors, ShaderUniformDataType.Vec3, SceneRenderer3D.MaxLights);

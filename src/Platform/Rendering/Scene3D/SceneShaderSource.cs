@@ -3,6 +3,20 @@ namespace LottoMachine.Platform.Rendering.Scene3D;
 /// <summary>The GLSL 330 sources of the lit surface shader: Blinn-Phong, fresnel rim and a mirrored studio.</summary>
 internal static class SceneShaderSource
 {
+    /// <summary>
+    /// The fragment shader for lights of these kinds, in this order: one call per light, each of its kind,
+    /// with constant indices. A software renderer runs every side of a branch, so a loop over lights of any
+    /// kind would pay for all three kinds for every light.
+    /// </summary>
+    public static string FragmentFor(ReadOnlySpan<LightKind> kinds)
+    {
+        var calls = new System.Text.StringBuilder();
+        for (var i = 0; i < kinds.Length; i++)
+            calls.Append(kinds[i] switch { LightKind.Directional => "directional", LightKind.Point => "point", _ => "spot" })
+                .Append('(').Append(i).Append(", n, v, diffuse, specular);\n");
+        return Fragment.Replace("// LIGHTS", calls.ToString());
+    }
+
     /// <summary>One mesh per draw; the label cell comes as a uniform.</summary>
     public const string Vertex = """
         #version 330
@@ -55,7 +69,7 @@ internal static class SceneShaderSource
         }
         """;
 
-    public const string Fragment = """
+    private const string Fragment = """
         #version 330
         #define MAX_LIGHTS 4
         in vec3 fragPosition;
@@ -69,8 +83,6 @@ internal static class SceneShaderSource
         uniform vec3 ambient;
         uniform vec3 skyColor;
         uniform vec3 groundColor;
-        uniform int lightCount;
-        uniform int lightKind[MAX_LIGHTS];
         uniform vec3 lightPosition[MAX_LIGHTS];
         uniform vec3 lightDirection[MAX_LIGHTS];
         uniform vec3 lightColor[MAX_LIGHTS];
@@ -93,6 +105,37 @@ internal static class SceneShaderSource
             return c;
         }
 
+        void addLight(const int i, vec3 l, float fade, vec3 n, vec3 v, inout vec3 diffuse, inout vec3 specular)
+        {
+            float ndl = max(dot(n, l), 0.0);
+            diffuse += lightColor[i] * ndl * fade;
+            vec3 h = normalize(l + v);
+            specular += lightColor[i] * pow(max(dot(n, h), 0.0), surface.y) * fade * step(0.0, ndl);
+        }
+
+        void directional(const int i, vec3 n, vec3 v, inout vec3 diffuse, inout vec3 specular)
+        {
+            addLight(i, -lightDirection[i], 1.0, n, v, diffuse, specular);
+        }
+
+        void point(const int i, vec3 n, vec3 v, inout vec3 diffuse, inout vec3 specular)
+        {
+            vec3 d = lightPosition[i] - fragPosition;
+            float dist = length(d);
+            float k = clamp(1.0 - dist / lightRange[i], 0.0, 1.0);
+            addLight(i, d / max(dist, 1e-4), k * k, n, v, diffuse, specular);
+        }
+
+        void spot(const int i, vec3 n, vec3 v, inout vec3 diffuse, inout vec3 specular)
+        {
+            vec3 d = lightPosition[i] - fragPosition;
+            float dist = length(d);
+            vec3 l = d / max(dist, 1e-4);
+            float k = clamp(1.0 - dist / lightRange[i], 0.0, 1.0);
+            float cone = smoothstep(lightCosCone[i], mix(lightCosCone[i], 1.0, 0.25), dot(-l, lightDirection[i]));
+            addLight(i, l, k * k * cone, n, v, diffuse, specular);
+        }
+
         void main()
         {
             vec4 texel;
@@ -113,27 +156,7 @@ internal static class SceneShaderSource
             vec3 specColor = mix(vec3(1.0), albedo, metallic) * surface.z;
             vec3 diffuse = ambient;
             vec3 specular = vec3(0.0);
-            for (int i = 0; i < MAX_LIGHTS; i++)
-            {
-                if (i >= lightCount) break;
-                vec3 l;
-                float fade = 1.0;
-                if (lightKind[i] == 0) l = -lightDirection[i];
-                else
-                {
-                    vec3 d = lightPosition[i] - fragPosition;
-                    float dist = length(d);
-                    l = d / max(dist, 1e-4);
-                    float k = clamp(1.0 - dist / lightRange[i], 0.0, 1.0);
-                    fade = k * k;
-                    if (lightKind[i] == 2)
-                        fade *= smoothstep(lightCosCone[i], mix(lightCosCone[i], 1.0, 0.25), dot(-l, lightDirection[i]));
-                }
-                float ndl = max(dot(n, l), 0.0);
-                diffuse += lightColor[i] * ndl * fade;
-                vec3 h = normalize(l + v);
-                specular += lightColor[i] * pow(max(dot(n, h), 0.0), surface.y) * fade * step(0.0, ndl);
-            }
+            // LIGHTS
             float fresnel = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), rimPower);
             vec3 reflection = studio(reflect(-v, n)) * surface.w * mix(0.06, 1.0, fresnel);
             vec3 color = albedo * diffuse * (1.0 - metallic * 0.5) + specular * specColor + reflection

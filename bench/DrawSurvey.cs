@@ -39,7 +39,7 @@ internal static class DrawSurvey
         Console.WriteLine(FormattableString.Invariant(
             $"  simulated seconds per game: median {Percentile(seconds, 0.5):F1}, 99th percentile {Percentile(seconds, 0.99):F1}, max {seconds[^1]:F1}"));
         Console.WriteLine(FormattableString.Invariant(
-            $"  speed: {ended.Sum(d => d.Seconds) / ended.Sum(d => d.RealSeconds):F0}x real time on one core per worker"));
+            $"  speed: {ended.Sum(d => d.SimulatedSeconds) / ended.Sum(d => d.RealSeconds):F0}x real time on one core per worker (the whole run: filling, mixing and the game)"));
         var mainBalls = BallCreater.MainBallCount(type);
         ChiSquare.Print("main ball frequencies", ended.SelectMany(d => d.Numbers), mainBalls);
         ChiSquare.Print("first ball caught", ended.Select(d => d.FirstBall), mainBalls);

@@ -6,7 +6,7 @@ namespace LottoMachine.Bench;
 
 /// <summary>
 /// One worker process of the draw survey: a headless one-game draw for each seed of its range, each in a
-/// fresh world, printed as "seed seconds realSeconds first n1 n2 … special" (special −1 when there is none),
+/// fresh world, printed as "seed gameSeconds simulatedSeconds realSeconds first n1 n2 … special" (special −1 when there is none),
 /// or "seed stuck" for a draw that did not end.
 /// </summary>
 internal static class DrawSurveyWorker
@@ -27,7 +27,7 @@ internal static class DrawSurveyWorker
         {
             var game = new HeadlessDraw(host).Run(1, mixing)[0];
             var numbers = string.Join(' ', game.Numbers.Select(n => n.ToString(CultureInfo.InvariantCulture)));
-            return FormattableString.Invariant($"{seed} {game.Seconds:F2} {clock.Elapsed.TotalSeconds:F3} {game.FirstBall} {numbers} {game.Special ?? -1}");
+            return FormattableString.Invariant($"{seed} {game.Seconds:F2} {host.Elapsed:F2} {clock.Elapsed.TotalSeconds:F3} {game.FirstBall} {numbers} {game.Special ?? -1}");
         }
         catch (UserError)
         {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using LottoMachine.Lotto.Game;
 
 namespace LottoMachine.Bench;
 
@@ -14,7 +15,7 @@ internal static class ContainmentSurvey
 {
     public static int Run(string[] args)
     {
-        var appId = HeadlessMainScene.AppIdOf(args[0]);
+        var appId = ApplicationIds.OfEdition(args[0]);
         var minutes = double.Parse(args[1], CultureInfo.InvariantCulture);
         var workers = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : Environment.ProcessorCount - 1;
         var firstSeed = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 1;

@@ -14,7 +14,7 @@ internal static class DrawSurvey
 {
     public static int Run(string[] args)
     {
-        var appId = HeadlessMainScene.AppIdOf(args[0]);
+        var appId = ApplicationIds.OfEdition(args[0]);
         var count = int.Parse(args[1], CultureInfo.InvariantCulture);
         var workers = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : Environment.ProcessorCount - 1;
         var firstSeed = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 1;
@@ -31,7 +31,7 @@ internal static class DrawSurvey
 
     private static void Report(string edition, string appId, List<DrawRecord> draws, TimeSpan wall)
     {
-        var type = LottoMachine.Lotto.Scenes.MainSceneBuilder.GameTypeOf(appId);
+        var type = ApplicationIds.GameTypeOf(appId);
         var ended = draws.Where(d => !d.Stuck).ToList();
         var seconds = ended.Select(d => d.Seconds).Order().ToList();
         Console.WriteLine($"{edition}: {draws.Count} draws, {ended.Count} ended, {draws.Count - ended.Count} stuck ({wall.TotalSeconds:F0} s wall)");

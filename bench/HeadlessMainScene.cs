@@ -20,12 +20,4 @@ internal static class HeadlessMainScene
         session.ShowMainScene(appId);
         return (host, session);
     }
-
-    /// <summary>The edition's identifier from its short name on the command line.</summary>
-    public static string AppIdOf(string edition) => edition switch
-    {
-        "powerball" => LottoMachine.Lotto.Game.ApplicationIds.PowerBall,
-        "megamillion" => LottoMachine.Lotto.Game.ApplicationIds.MegaMillion,
-        _ => LottoMachine.Lotto.Game.ApplicationIds.Lotto,
-    };
 }

@@ -28,10 +28,5 @@ internal sealed class EditionOptions
     public SessionSettings SettingsOf(ParseResult result, int? seed = null) => new(
         AppIdOf(result), result.GetValue(Pro), result.GetValue(DataDir), result.GetValue(ResultsUrl), seed, result.GetValue(DevLog));
 
-    public string AppIdOf(ParseResult result) => result.GetValue(AppId) ?? result.GetValue(Edition) switch
-    {
-        "powerball" => ApplicationIds.PowerBall,
-        "megamillion" => ApplicationIds.MegaMillion,
-        _ => ApplicationIds.Lotto,
-    };
+    public string AppIdOf(ParseResult result) => result.GetValue(AppId) ?? ApplicationIds.OfEdition(result.GetValue(Edition)!);
 }

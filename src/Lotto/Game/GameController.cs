@@ -98,17 +98,8 @@ public class GameController : SingletonBehaviour<GameController>
 
     private void SelectGameType()
     {
-        var identifier = OverrideGameType != "" ? OverrideGameType : ApplicationIds.Lotto;
-        if (identifier == ApplicationIds.PowerBall)
-        {
-            GameType = GAME_TYPE.POWERBALL;
-            IsEnglish = true;
-        }
-        else if (identifier == ApplicationIds.MegaMillion)
-        {
-            GameType = GAME_TYPE.MEGAMILLION;
-            IsEnglish = true;
-        }
+        GameType = ApplicationIds.GameTypeOf(OverrideGameType != "" ? OverrideGameType : ApplicationIds.Lotto);
+        IsEnglish = GameType != GAME_TYPE.LOTTOKR;
     }
 
     private void SetEditionButtons()

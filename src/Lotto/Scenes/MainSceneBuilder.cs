@@ -16,13 +16,6 @@ public sealed class MainSceneBuilder(string sceneName, string appId, bool isLite
         new[] { ApplicationIds.Lotto, ApplicationIds.PowerBall, ApplicationIds.MegaMillion }
             .Select(id => new MainSceneBuilder(BackgroundLoadScene.MainSceneOf(id)!, id, isLite));
 
-    public static GAME_TYPE GameTypeOf(string identifier) => identifier switch
-    {
-        ApplicationIds.PowerBall => GAME_TYPE.POWERBALL,
-        ApplicationIds.MegaMillion => GAME_TYPE.MEGAMILLION,
-        _ => GAME_TYPE.LOTTOKR,
-    };
-
     public override void Build(Scene scene)
     {
         var system = scene.CreateRoot("GameSystem");
@@ -38,7 +31,7 @@ public sealed class MainSceneBuilder(string sceneName, string appId, bool isLite
         palette.ColorSet1.AddRange(Palette.Plates);
         system.AddChild("SEBallHit").AddBehaviour<SEBallHit>();
 
-        var type = GameTypeOf(appId);
+        var type = ApplicationIds.GameTypeOf(appId);
         var catcher = new DrawMachineBuilder(type, new MachineLook()).Build(scene);
         new CameraRigBuilder(type).Build(scene);
         MachineLook.Lights(scene);

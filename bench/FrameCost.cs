@@ -3,9 +3,7 @@ using System.Globalization;
 using LottoMachine.App;
 using LottoMachine.Lotto.Game;
 using LottoMachine.Platform;
-using LottoMachine.Platform.Diagnostics;
 using LottoMachine.Platform.Hosting;
-using LottoMachine.Platform.Storage;
 using LottoMachine.Platform.Ui;
 using ZEKUTIL = LottoMachine.Lotto.Framework.ZEKUTIL;
 
@@ -21,18 +19,11 @@ internal static class FrameCost
     {
         var appId = args.Length > 0 ? args[0] : "com.Quillmoss.ZEKLotto2";
         var frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 600;
-        PlatformLog.EchoToConsole = false;
-        var host = new HeadlessHost(frameTime: FrameClock.DefaultFixedDeltaTime, throwBehaviourErrors: false);
-        var settings = new SessionSettings(appId, IsPro: true, DataDirectory: Path.Combine(Path.GetTempPath(), "lotto-frames"),
-            ResultsUrl: "http://127.0.0.1:9/common.do?method=getLottoNumber&drwNo=", Seed: 1, DevelopmentLog: false);
-        using var session = GameSession.Open(settings, host.World);
-        Preferences.Use(PreferenceStore.InMemory());
-        session.ShowMainScene(appId);
-        int FullSet() => BallCreater.MainBallCount(GameController.GameType) + BallCreater.SpecialBallCount(GameController.GameType);
-        if (!host.RunUntil(() => BallCreater.Instance?.Balls.Count is > 0 and var count && count == FullSet(), 60)) throw new UserError("the drum did not fill");
-        var full = FullSet();
+        var (host, session) = HeadlessMainScene.Open(appId, seed: 1);
+        using var _ = session;
+        if (!host.RunUntil(() => BallCreater.Instance?.IsFull == true, 60)) throw new UserError("the drum did not fill");
         host.Run(2);
-        Console.WriteLine($"{appId}, {full} balls, {frames} frames each");
+        Console.WriteLine($"{appId}, {BallCreater.Instance!.Balls.Count} balls, {frames} frames each");
         Console.WriteLine("idle main screen: " + Measure(host, frames));
         if (ZEKUTIL.GetTag("BTN_ONEGame")?.GetBehaviour<Button>()?.Press() != true) throw new UserError("the one-game button could not be pressed");
         host.Step(30);

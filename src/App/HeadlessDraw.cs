@@ -29,7 +29,7 @@ internal sealed class HeadlessDraw(HeadlessHost host)
     {
         host.Step();
         AwaitResultsCheck();
-        if (!host.RunUntil(() => BallCreater.Instance!.Balls.Count == FullSet, 30)) throw new UserError("the drum did not fill");
+        if (!host.RunUntil(() => BallCreater.Instance!.IsFull, 30)) throw new UserError("the drum did not fill");
         host.Run(mixingSeconds);
         var history = GameController.PlayerData.History;
         var before = history.Count;
@@ -68,8 +68,6 @@ internal sealed class HeadlessDraw(HeadlessHost host)
             else host.Step();
         }
     }
-
-    private static int FullSet => BallCreater.MainBallCount(GameController.GameType) + BallCreater.SpecialBallCount(GameController.GameType);
 
     private static string OneGameButton => GameController.Instance!.IsLITEVersion ? "BTN_ONEGameAD" : "BTN_ONEGame";
     private static string FiveGameButton => GameController.Instance!.IsLITEVersion ? "BTN_FIVEGameAD" : "BTN_FIVEGame";

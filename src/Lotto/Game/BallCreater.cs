@@ -13,6 +13,9 @@ public class BallCreater : SingletonBehaviour<BallCreater>
     public static int MainBallCount(GAME_TYPE type) => type switch { GAME_TYPE.LOTTOKR => 45, GAME_TYPE.POWERBALL => 69, _ => 70 };
     public static int SpecialBallCount(GAME_TYPE type) => type switch { GAME_TYPE.LOTTOKR => 0, GAME_TYPE.POWERBALL => 26, _ => 24 };
 
+    /// <summary>The drum is full: every ball of the current type's set has been spawned.</summary>
+    public bool IsFull => Balls.Count == MainBallCount(GameController.GameType) + SpecialBallCount(GameController.GameType);
+
     private static readonly WaitSeconds SpawnPause = new(0.02f);
 
     public Node[] ObjBall = Array.Empty<Node>();

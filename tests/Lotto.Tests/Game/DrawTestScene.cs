@@ -75,8 +75,7 @@ internal sealed class DrawTestScene
     /// <summary>Runs frames until the drum holds its full set of balls.</summary>
     public void WaitForFullDrum()
     {
-        var full = BallCreater.MainBallCount(GameController.GameType) + BallCreater.SpecialBallCount(GameController.GameType);
-        Assert.True(World.Host.RunUntil(() => Creater.Balls.Count == full, 10), "the drum filled");
+        Assert.True(World.Host.RunUntil(() => Creater.IsFull, 10), "the drum filled");
     }
 
     private static Node Template(Node parent, int index)

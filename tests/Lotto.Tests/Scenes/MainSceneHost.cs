@@ -33,8 +33,7 @@ internal sealed class MainSceneHost
 
     public void WaitForFullDrum()
     {
-        var full = BallCreater.MainBallCount(GameController.GameType) + BallCreater.SpecialBallCount(GameController.GameType);
-        Assert.True(Host.RunUntil(() => BallCreater.Instance!.Balls.Count == full, 20), "the drum filled");
+        Assert.True(Host.RunUntil(() => BallCreater.Instance!.IsFull, 20), "the drum filled");
     }
 
     /// <summary>Runs until the game (or the five-game run) shows its return button.</summary>

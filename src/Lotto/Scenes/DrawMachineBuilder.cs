@@ -45,7 +45,7 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
     {
         var drum = machine.AddChild(name);
         drum.Position = centre;
-        drum.AddBehaviour(new MeshCollider { Mesh = LatheMesh.Collision(DrumProfile(radius), MeshFacing.Inward, segments: 40), Material = Glass });
+        drum.AddBehaviour(new LatheCollider { Profile = DrumProfile(radius), Facing = MeshFacing.Inward, Material = Glass });
         var cover = UiFactory.Tag(drum.AddChild(coverLabel), coverLabel);
         cover.LocalPosition = new Vector3(0, -OutletDepth(radius) + 0.12f, 0);
         cover.AddBehaviour(new BoxCollider { Size = new Vector3(2.4f, 0.3f, 2.4f), Material = Glass });

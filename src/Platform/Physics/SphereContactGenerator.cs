@@ -7,8 +7,8 @@ using Jitter2.LinearMath;
 namespace LottoMachine.Platform;
 
 /// <summary>
-/// Exact contacts for the pairs a drum is made of — sphere against sphere and sphere against a mesh
-/// triangle — computed directly instead of by the engine's general convex test, which is many times
+/// Exact contacts for the pairs a drum is made of — sphere against sphere, sphere against a mesh
+/// triangle, sphere against a box and sphere against a surface of revolution — computed directly instead of by the engine's general convex test, which is many times
 /// slower. Every other pair goes on to the engine. A triangle touches a sphere only from the side its
 /// normal points to, so a mesh holds balls on that side; a sphere whose centre is already behind a
 /// <see cref="WallTriangle"/>, within its thickness, is pushed straight back out along the normal. Contacts follow the engine's conventions: the
@@ -25,6 +25,11 @@ internal sealed class SphereContactGenerator(Jitter2.World world) : IBroadPhaseF
             (SphereShape sa, SphereShape sb) => SpheresTouch(sa, sb),
             (SphereShape sphere, TriangleShape triangle) => SphereTouchesTriangle(sphere, triangle, sphereFirst: true),
             (TriangleShape triangle, SphereShape sphere) => SphereTouchesTriangle(sphere, triangle, sphereFirst: false),
+            (SphereShape sphere, LatheShape lathe) => SphereTouchesLathe(sphere, lathe, sphereFirst: true),
+            (LatheShape lathe, SphereShape sphere) => SphereTouchesLathe(sphere, lathe, sphereFirst: false),
+            (LatheShape, _) or (_, LatheShape) => false,
+            (SphereShape sphere, BoxShape box) => SphereTouchesBox(sphere, box, sphereFirst: true),
+            (BoxShape box, SphereShape sphere) => SphereTouchesBox(sphere, box, sphereFirst: false),
             _ => true,
         };
     }
@@ -77,6 +82,68 @@ internal sealed class SphereContactGenerator(Jitter2.World world) : IBroadPhaseF
         else Register(triangle, sphere, closest, onSphere, outward);
         return false;
     }
+
+    private bool SphereTouchesLathe(SphereShape sphere, LatheShape lathe, bool sphereFirst)
+    {
+        if (!EitherDynamic(sphere, lathe)) return false;
+        var centre = sphere.RigidBody.Data.Position.ToNumerics();
+        var local = lathe.ToLocal(centre);
+        Span<(Vector2 Point, Vector2 Outward)> found = stackalloc (Vector2, Vector2)[LatheContactLimit];
+        var count = lathe.Profile.Contacts(new Vector2(LatheProfile.Radial(local), local.Y), sphere.Radius, lathe.Thickness, found);
+        for (var i = 0; i < count; i++)
+        {
+            var (point, outward2) = found[i];
+            var outward = lathe.ToWorld(LatheProfile.ToSpace(outward2, local), isPoint: false);
+            var onLathe = lathe.ToWorld(LatheProfile.ToSpace(point, local), isPoint: true);
+            var onSphere = centre - outward * sphere.Radius;
+            if (sphereFirst) Register(sphere, lathe, onSphere, onLathe, -outward);
+            else Register(lathe, sphere, onLathe, onSphere, outward);
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// A sphere against a box centred on its body: the nearest point of the box to the centre, or, for a
+    /// centre inside the box, the nearest face, pushed out along its normal.
+    /// </summary>
+    private bool SphereTouchesBox(SphereShape sphere, BoxShape box, bool sphereFirst)
+    {
+        if (!EitherDynamic(sphere, box)) return false;
+        ref var boxBody = ref box.RigidBody.Data;
+        var turn = boxBody.Orientation.ToNumerics();
+        var centre = sphere.RigidBody.Data.Position.ToNumerics();
+        var local = Vector3.Transform(centre - boxBody.Position.ToNumerics(), Quaternion.Conjugate(turn));
+        var half = box.Size.ToNumerics() * 0.5f;
+        var closest = Vector3.Clamp(local, -half, half);
+        var offset = local - closest;
+        var distanceSquared = offset.LengthSquared();
+        if (distanceSquared > sphere.Radius * sphere.Radius) return false;
+        Vector3 outward;
+        if (distanceSquared > 1e-12f) outward = offset / MathF.Sqrt(distanceSquared);
+        else (closest, outward) = NearestFace(local, half);
+        var onBox = Vector3.Transform(closest, turn) + boxBody.Position.ToNumerics();
+        outward = Vector3.Transform(outward, turn);
+        var onSphere = centre - outward * sphere.Radius;
+        if (sphereFirst) Register(sphere, box, onSphere, onBox, -outward);
+        else Register(box, sphere, onBox, onSphere, outward);
+        return false;
+    }
+
+    /// <summary>For a point inside a box of the half extents: the nearest point on its surface and that face's normal.</summary>
+    private static (Vector3 Point, Vector3 Normal) NearestFace(Vector3 local, Vector3 half)
+    {
+        var depth = half - Vector3.Abs(local);
+        var axis = depth.X <= depth.Y && depth.X <= depth.Z ? 0 : depth.Y <= depth.Z ? 1 : 2;
+        var sign = local[axis] < 0 ? -1f : 1f;
+        var normal = Vector3.Zero;
+        normal[axis] = sign;
+        var point = local;
+        point[axis] = sign * half[axis];
+        return (point, normal);
+    }
+
+    /// <summary>At most this many contacts of a sphere with one surface of revolution (the engine keeps four per pair).</summary>
+    private const int LatheContactLimit = 4;
 
     private void Register(RigidBodyShape first, RigidBodyShape second, Vector3 onFirst, Vector3 onSecond, Vector3 normal) =>
         world.RegisterContact(first.ShapeId, second.ShapeId, first.RigidBody, second.RigidBody, onFirst.ToJ(), onSecond.ToJ(), normal.ToJ());

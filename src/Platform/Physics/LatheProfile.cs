@@ -1,0 +1,188 @@
+using System.Numerics;
+
+namespace LottoMachine.Platform;
+
+/// <summary>
+/// The profile of a surface of revolution about the Y axis as line segments in the (radius, height) half
+/// plane, with each segment's normal on the side that holds bodies. A sphere meets the surface where its
+/// centre, turned into that half plane, comes within its radius of a segment; so the surface is exactly
+/// round about its axis, whatever the number of profile points.
+/// </summary>
+internal sealed class LatheProfile
+{
+    private readonly Vector2[] starts;
+    private readonly Vector2[] ends;
+    private readonly Vector2[] normals;
+
+    public LatheProfile(IReadOnlyList<Vector2> points, MeshFacing facing)
+    {
+        if (points.Count < 2) throw new ArgumentException("A lathe profile needs at least two points", nameof(points));
+        var segments = new List<(Vector2 Start, Vector2 End, Vector2 Normal)>();
+        for (var i = 0; i + 1 < points.Count; i++)
+        {
+            var (start, end) = (points[i], points[i + 1]);
+            if (start.X < 0 || end.X < 0) throw new ArgumentException("A lathe profile has no negative radii", nameof(points));
+            if (Vector2.DistanceSquared(start, end) < 1e-12f) continue;
+            segments.Add((start, end, NormalOf(start, end, facing)));
+        }
+        if (segments.Count == 0) throw new ArgumentException("A lathe profile needs two distinct points", nameof(points));
+        starts = segments.Select(s => s.Start).ToArray();
+        ends = segments.Select(s => s.End).ToArray();
+        normals = segments.Select(s => s.Normal).ToArray();
+        MaxRadius = points.Max(p => p.X);
+        (MinHeight, MaxHeight) = (points.Min(p => p.Y), points.Max(p => p.Y));
+    }
+
+    public float MaxRadius { get; }
+    public float MinHeight { get; }
+    public float MaxHeight { get; }
+
+    /// <summary>
+    /// The normal of a segment on the holding side: towards the axis for an inward surface, away from it
+    /// for an outward one. A level segment (a flat ring) has no such side; it holds bodies on the right of
+    /// the profile's direction for an inward surface (below a ring met going outwards) and on the left for
+    /// an outward one.
+    /// </summary>
+    private static Vector2 NormalOf(Vector2 start, Vector2 end, MeshFacing facing)
+    {
+        var along = Vector2.Normalize(end - start);
+        var right = new Vector2(along.Y, -along.X);
+        var towardsAxis = right.X < -1e-6f || (MathF.Abs(right.X) <= 1e-6f) ? right : -right;
+        return facing == MeshFacing.Inward ? towardsAxis : -towardsAxis;
+    }
+
+    /// <summary>
+    /// The contacts of a circle of the radius at point q of the half plane: for each segment it touches
+    /// from the holding side, the nearest point and the direction from it to q. A centre behind a segment,
+    /// less than the thickness deep and straight behind it, is pushed back out along the normal. Points
+    /// shared by neighbouring segments count once. Returns the number written.
+    /// </summary>
+    public int Contacts(Vector2 q, float radius, float thickness, Span<(Vector2 Point, Vector2 Outward)> found)
+    {
+        var count = 0;
+        for (var i = 0; i < starts.Length && count < found.Length; i++)
+        {
+            if (!Touches(i, q, radius, thickness, out var point, out var outward)) continue;
+            if (AlreadyFound(found[..count], point)) continue;
+            found[count++] = (point, outward);
+        }
+        return count;
+    }
+
+    private bool Touches(int i, Vector2 q, float radius, float thickness, out Vector2 point, out Vector2 outward)
+    {
+        var (start, end, normal) = (starts[i], ends[i], normals[i]);
+        point = default;
+        outward = default;
+        var height = Vector2.Dot(q - start, normal);
+        if (height > radius || height <= -thickness) return false;
+        var along = end - start;
+        var t = Math.Clamp(Vector2.Dot(q - start, along) / along.LengthSquared(), 0f, 1f);
+        point = start + along * t;
+        var offset = q - point;
+        if (height > 1e-6f)
+        {
+            var distanceSquared = offset.LengthSquared();
+            if (distanceSquared > radius * radius) return false;
+            outward = offset / MathF.Sqrt(distanceSquared);
+            return true;
+        }
+        // Behind the holding side: inside the wall only straight behind the segment.
+        if (t <= 0f || t >= 1f) return false;
+        outward = normal;
+        return true;
+    }
+
+    private static bool AlreadyFound(ReadOnlySpan<(Vector2 Point, Vector2 Outward)> found, Vector2 point)
+    {
+        foreach (var (existing, _) in found)
+            if (Vector2.DistanceSquared(existing, point) < 1e-8f) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The nearest hit at a distance of at least 0 of a ray (in the surface's own frame, direction of unit
+    /// length) with the surface, from either side, and the surface normal there turned to face the ray.
+    /// </summary>
+    public bool RayCast(Vector3 origin, Vector3 direction, out Vector3 normal, out float distance)
+    {
+        normal = default;
+        distance = float.PositiveInfinity;
+        for (var i = 0; i < starts.Length; i++)
+        {
+            if (!RayMeetsSegment(i, origin, direction, distance, out var lambda)) continue;
+            distance = lambda;
+            normal = NormalAt(i, origin + direction * lambda);
+        }
+        if (float.IsPositiveInfinity(distance)) return false;
+        if (Vector3.Dot(normal, direction) > 0) normal = -normal;
+        return true;
+    }
+
+    /// <summary>
+    /// Where a ray meets the cone frustum (or flat ring) swept by one segment, nearer than the limit: the
+    /// radius along the segment is linear in height, so the frustum is a quadric and the hit a quadratic root.
+    /// </summary>
+    private bool RayMeetsSegment(int i, Vector3 o, Vector3 d, float limit, out float lambda)
+    {
+        var (start, end) = (starts[i], ends[i]);
+        lambda = float.PositiveInfinity;
+        var rise = end.Y - start.Y;
+        if (MathF.Abs(rise) < 1e-9f)
+        {
+            if (MathF.Abs(d.Y) < 1e-9f) return false;
+            var hit = (start.Y - o.Y) / d.Y;
+            var radiusAt = Radial(o + d * hit);
+            var (inner, outer) = (MathF.Min(start.X, end.X), MathF.Max(start.X, end.X));
+            if (hit < 0 || hit >= limit || radiusAt < inner || radiusAt > outer) return false;
+            lambda = hit;
+            return true;
+        }
+        // radius(λ) = α + βλ along the ray while its height stays on the segment.
+        var slope = (end.X - start.X) / rise;
+        var alpha = start.X + slope * (o.Y - start.Y);
+        var beta = slope * d.Y;
+        var a = d.X * d.X + d.Z * d.Z - beta * beta;
+        var b = 2 * (o.X * d.X + o.Z * d.Z - alpha * beta);
+        var c = o.X * o.X + o.Z * o.Z - alpha * alpha;
+        Span<float> roots = stackalloc float[2];
+        var rootCount = Quadratic(a, b, c, roots);
+        for (var r = 0; r < rootCount; r++)
+        {
+            var candidate = roots[r];
+            if (candidate < 0 || candidate >= limit || candidate >= lambda || alpha + beta * candidate < 0) continue;
+            var s = (o.Y + d.Y * candidate - start.Y) / rise;
+            if (s < 0 || s > 1) continue;
+            lambda = candidate;
+        }
+        return !float.IsPositiveInfinity(lambda);
+    }
+
+    private static int Quadratic(float a, float b, float c, Span<float> roots)
+    {
+        if (MathF.Abs(a) < 1e-9f)
+        {
+            if (MathF.Abs(b) < 1e-9f) return 0;
+            roots[0] = -c / b;
+            return 1;
+        }
+        var discriminant = b * b - 4 * a * c;
+        if (discriminant < 0) return 0;
+        var root = MathF.Sqrt(discriminant);
+        roots[0] = (-b - root) / (2 * a);
+        roots[1] = (-b + root) / (2 * a);
+        return 2;
+    }
+
+    private Vector3 NormalAt(int i, Vector3 point) => ToSpace(normals[i], point);
+
+    /// <summary>A direction of the half plane as a direction in space, in the meridian plane through the point.</summary>
+    public static Vector3 ToSpace(Vector2 direction, Vector3 point)
+    {
+        var radial = Radial(point);
+        var outwards = radial > 1e-6f ? new Vector3(point.X / radial, 0, point.Z / radial) : Vector3.UnitX;
+        return outwards * direction.X + Vector3.UnitY * direction.Y;
+    }
+
+    public static float Radial(Vector3 point) => MathF.Sqrt(point.X * point.X + point.Z * point.Z);
+}

@@ -5,7 +5,7 @@ using LottoMachine.Platform.Hosting;
 
 namespace LottoMachine.Bench;
 
-/// <summary>One 0.02 s physics step of a drum of radius 5 (inward sphere mesh) with tumbling balls of radius 0.5.</summary>
+/// <summary>One 0.02 s physics step of a drum of radius 5 (an inward sphere as a surface of revolution) with tumbling balls of radius 0.5.</summary>
 [MemoryDiagnoser]
 public class PhysicsBenchmarks
 {
@@ -24,7 +24,7 @@ public class PhysicsBenchmarks
     {
         host = new HeadlessHost(Step);
         var scene = host.World.Scenes.ActiveScene;
-        scene.CreateRoot("Drum").AddBehaviour(new MeshCollider { Mesh = CollisionMesh.Sphere(5f, MeshFacing.Inward, segments: 32, bands: 16) });
+        scene.CreateRoot("Drum").AddBehaviour(new LatheCollider { Profile = SphereProfile(5f, steps: 24), Facing = MeshFacing.Inward });
         var catcher = scene.CreateRoot("Catcher");
         catcher.Position = new Vector3(0, -6, 0);
         catcher.AddBehaviour(new BoxCollider { Size = new Vector3(2, 1, 2), IsTrigger = true });
@@ -58,6 +58,9 @@ public class PhysicsBenchmarks
         node.AddBehaviour<SphereCollider>().Radius = 0.5f;
         return body;
     }
+
+    private static Vector2[] SphereProfile(float radius, int steps) =>
+        Enumerable.Range(0, steps + 1).Select(i => MathF.PI * i / steps).Select(a => new Vector2(radius * MathF.Sin(a), radius * MathF.Cos(a))).ToArray();
 
     private static IEnumerable<Vector3> GridInsideSphere(float radius, float spacing)
     {

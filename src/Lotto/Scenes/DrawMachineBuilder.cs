@@ -168,12 +168,22 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
         look.Tray(tray, length);
     }
 
-    /// <summary>The studio floor under the whole machine: nothing that leaves the machine falls for ever.</summary>
+    /// <summary>
+    /// The studio floor under the whole machine, walled in far outside the picture: nothing that leaves the
+    /// machine falls for ever, nor rolls off the floor's edge.
+    /// </summary>
     private void BuildFloor(Node machine, float height)
     {
-        var floor = Box(machine, "StudioFloor", new Vector3(-3, height - 0.5f, 0), new Vector3(60, 1, 40), 0, Rail);
+        var floor = Box(machine, "StudioFloor", new Vector3(FloorCentreX, height - 0.5f, 0), new Vector3(FloorWidth, 1, FloorDepth), 0, Rail);
         look.StudioFloor(floor.Node);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Box(machine, "FloorWallX", new Vector3(FloorCentreX + side * (FloorWidth + 1) / 2, height + 1, 0), new Vector3(1, 2, FloorDepth + 2), 0, Rail);
+            Box(machine, "FloorWallZ", new Vector3(FloorCentreX, height + 1, side * (FloorDepth + 1) / 2), new Vector3(FloorWidth + 2, 2, 1), 0, Rail);
+        }
     }
+
+    private const float FloorCentreX = -3f, FloorWidth = 60f, FloorDepth = 40f;
 
     private static BoxCollider Box(Node parent, string name, Vector3 position, Vector3 size, float tiltDegrees, PhysicsMaterial material, bool local = false)
     {

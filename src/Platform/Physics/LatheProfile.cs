@@ -17,11 +17,13 @@ internal sealed class LatheProfile
     public LatheProfile(IReadOnlyList<Vector2> points, MeshFacing facing)
     {
         if (points.Count < 2) throw new ArgumentException("A lathe profile needs at least two points", nameof(points));
+        if (points.Any(p => p.X < -1e-4f)) throw new ArgumentException("A lathe profile has no negative radii", nameof(points));
+        // A radius a rounding error below 0 (the sine of π, say) is the axis.
+        points = points.Select(p => p with { X = MathF.Max(p.X, 0f) }).ToArray();
         var segments = new List<(Vector2 Start, Vector2 End, Vector2 Normal)>();
         for (var i = 0; i + 1 < points.Count; i++)
         {
             var (start, end) = (points[i], points[i + 1]);
-            if (start.X < 0 || end.X < 0) throw new ArgumentException("A lathe profile has no negative radii", nameof(points));
             if (Vector2.DistanceSquared(start, end) < 1e-12f) continue;
             segments.Add((start, end, NormalOf(start, end, facing)));
         }
@@ -77,8 +79,8 @@ internal sealed class LatheProfile
         var height = Vector2.Dot(q - start, normal);
         if (height > radius || height <= -thickness) return false;
         var along = end - start;
-        var t = Math.Clamp(Vector2.Dot(q - start, along) / along.LengthSquared(), 0f, 1f);
-        point = start + along * t;
+        var t = Vector2.Dot(q - start, along) / along.LengthSquared();
+        point = start + along * Math.Clamp(t, 0f, 1f);
         var offset = q - point;
         if (height > 1e-6f)
         {
@@ -87,10 +89,28 @@ internal sealed class LatheProfile
             outward = offset / MathF.Sqrt(distanceSquared);
             return true;
         }
-        // Behind the holding side: inside the wall only straight behind the segment.
-        if (t <= 0f || t >= 1f) return false;
+        // Behind the holding side: inside the wall straight behind the segment, or behind a corner
+        // where the neighbouring segment has the point behind it as well.
+        if ((t < 0f && !BehindNeighbour(i, atStart: true, q, thickness)) || (t > 1f && !BehindNeighbour(i, atStart: false, q, thickness))) return false;
         outward = normal;
         return true;
+    }
+
+    /// <summary>
+    /// Whether the point lies behind the corner at this segment's start or end, within the thickness of
+    /// it, and behind the segment that meets this one there; at a pole (radius 0) that is the segment's own
+    /// mirror image across the axis.
+    /// </summary>
+    private bool BehindNeighbour(int i, bool atStart, Vector2 q, float thickness)
+    {
+        var vertex = atStart ? starts[i] : ends[i];
+        if (Vector2.DistanceSquared(q, vertex) >= thickness * thickness) return false;
+        var j = atStart ? i - 1 : i + 1;
+        Vector2 neighbourNormal;
+        if (j >= 0 && j < starts.Length && (atStart ? ends[j] : starts[j]) == vertex) neighbourNormal = normals[j];
+        else if (vertex.X <= 1e-6f) neighbourNormal = normals[i] with { X = -normals[i].X };
+        else return false;
+        return Vector2.Dot(q - vertex, neighbourNormal) <= 0f;
     }
 
     private static bool AlreadyFound(ReadOnlySpan<(Vector2 Point, Vector2 Outward)> found, Vector2 point)

@@ -89,7 +89,7 @@ internal sealed class SphereContactGenerator(Jitter2.World world) : IBroadPhaseF
         var centre = sphere.RigidBody.Data.Position.ToNumerics();
         var local = lathe.ToLocal(centre);
         Span<(Vector2 Point, Vector2 Outward)> found = stackalloc (Vector2, Vector2)[LatheContactLimit];
-        var count = lathe.Profile.Contacts(new Vector2(LatheProfile.Radial(local), local.Y), sphere.Radius, lathe.Thickness, found);
+        var count = lathe.Profile.Contacts(new Vector2(LatheProfile.Radial(local), local.Y), sphere.Radius + ContactMargin, lathe.Thickness, found);
         for (var i = 0; i < count; i++)
         {
             var (point, outward2) = found[i];
@@ -117,7 +117,8 @@ internal sealed class SphereContactGenerator(Jitter2.World world) : IBroadPhaseF
         var closest = Vector3.Clamp(local, -half, half);
         var offset = local - closest;
         var distanceSquared = offset.LengthSquared();
-        if (distanceSquared > sphere.Radius * sphere.Radius) return false;
+        var reach = sphere.Radius + ContactMargin;
+        if (distanceSquared > reach * reach) return false;
         Vector3 outward;
         if (distanceSquared > 1e-12f) outward = offset / MathF.Sqrt(distanceSquared);
         else (closest, outward) = NearestFace(local, half);
@@ -141,6 +142,13 @@ internal sealed class SphereContactGenerator(Jitter2.World world) : IBroadPhaseF
         point[axis] = sign * half[axis];
         return (point, normal);
     }
+
+    /// <summary>
+    /// Boxes and surfaces of revolution report a sphere this close to touching as a contact already, so
+    /// that a ball resting or rolling on them keeps its contact from step to step instead of losing it
+    /// for a step and falling back onto the surface.
+    /// </summary>
+    private const float ContactMargin = 0.02f;
 
     /// <summary>At most this many contacts of a sphere with one surface of revolution (the engine keeps four per pair).</summary>
     private const int LatheContactLimit = 4;

@@ -2,16 +2,17 @@ using System.Globalization;
 
 namespace LottoMachine.Bench;
 
-/// <summary>One line of a survey worker: a draw's seed, durations and numbers, or a draw that got stuck.</summary>
-internal sealed record DrawRecord(int Seed, bool Stuck, double Seconds, double SimulatedSeconds, double RealSeconds, int FirstBall, int[] Numbers, int Special)
+/// <summary>One line of a survey worker: a game's seed, place in its draw, durations and numbers, or a draw that got stuck.</summary>
+internal sealed record DrawRecord(int Seed, int Game, bool Stuck, double Seconds, double SimulatedSeconds, double RealSeconds, int FirstBall, int[] Numbers, int Special)
 {
     public static DrawRecord Parse(string line)
     {
         var parts = line.Trim().Split(' ');
         var seed = int.Parse(parts[0], CultureInfo.InvariantCulture);
-        if (parts[1] == "stuck") return new DrawRecord(seed, true, 0, 0, 0, -1, [], -1);
+        if (parts[1] == "stuck") return new DrawRecord(seed, 0, true, 0, 0, 0, -1, [], -1);
         double Number(int i) => double.Parse(parts[i], CultureInfo.InvariantCulture);
         var values = parts.Skip(5).Select(p => int.Parse(p, CultureInfo.InvariantCulture)).ToArray();
-        return new DrawRecord(seed, false, Number(1), Number(2), Number(3), int.Parse(parts[4], CultureInfo.InvariantCulture), values[..^1], values[^1]);
+        var game = int.Parse(parts[1], CultureInfo.InvariantCulture);
+        return new DrawRecord(seed, game, false, Number(2), Number(3), Number(4), values[0], values[1..^1], values[^1]);
     }
 }

@@ -5,10 +5,11 @@ using LottoMachine.Lotto.Game;
 namespace LottoMachine.Bench;
 
 /// <summary>
-/// Surveys seeded headless one-game draws of an edition, spread over worker processes: whether every draw
-/// ends, the simulated durations, the speed against real time, and chi-square tests of the ball
-/// frequencies and of the first ball caught (main and special balls apart).
-/// Usage: draws EDITION COUNT [WORKERS] [FIRST_SEED] [MIXING_SECONDS]
+/// Surveys seeded headless draws of one or five games of an edition, spread over worker processes: whether
+/// every draw ends, the simulated durations, the speed against real time, and chi-square tests of the ball
+/// frequencies and of the first ball caught (main and special balls apart; the first games and the games
+/// chained after them in a five-game draw apart).
+/// Usage: draws EDITION COUNT [WORKERS] [FIRST_SEED] [MIXING_SECONDS] [GAMES]
 /// </summary>
 internal static class DrawSurvey
 {
@@ -19,32 +20,43 @@ internal static class DrawSurvey
         var workers = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : Environment.ProcessorCount - 1;
         var firstSeed = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 1;
         var mixing = args.Length > 4 ? args[4] : "8";
+        var games = args.Length > 5 ? args[5] : "1";
         var clock = Stopwatch.StartNew();
         var lines = Enumerable.Range(0, workers).AsParallel().WithDegreeOfParallelism(workers)
-            .SelectMany(w => Worker(appId, firstSeed + count * w / workers, firstSeed + count * (w + 1) / workers, mixing)).ToList();
+            .SelectMany(w => Worker(appId, firstSeed + count * w / workers, firstSeed + count * (w + 1) / workers, mixing, games)).ToList();
         Report(args[0], appId, lines.Select(DrawRecord.Parse).ToList(), clock.Elapsed);
         return 0;
     }
 
-    private static IEnumerable<string> Worker(string appId, int from, int to, string mixing) =>
-        WorkerProcess.Run("draws-worker", appId, from.ToString(CultureInfo.InvariantCulture), to.ToString(CultureInfo.InvariantCulture), mixing);
+    private static IEnumerable<string> Worker(string appId, int from, int to, string mixing, string games) =>
+        WorkerProcess.Run("draws-worker", appId, from.ToString(CultureInfo.InvariantCulture), to.ToString(CultureInfo.InvariantCulture), mixing, games);
 
     private static void Report(string edition, string appId, List<DrawRecord> draws, TimeSpan wall)
     {
         var type = ApplicationIds.GameTypeOf(appId);
         var ended = draws.Where(d => !d.Stuck).ToList();
         var seconds = ended.Select(d => d.Seconds).Order().ToList();
-        Console.WriteLine($"{edition}: {draws.Count} draws, {ended.Count} ended, {draws.Count - ended.Count} stuck ({wall.TotalSeconds:F0} s wall)");
+        var stuck = draws.Count(d => d.Stuck);
+        Console.WriteLine($"{edition}: {ended.Select(d => d.Seed).Distinct().Count() + stuck} draws, {ended.Count} games ended, {stuck} draws stuck ({wall.TotalSeconds:F0} s wall)");
         if (ended.Count == 0) return;
         Console.WriteLine(FormattableString.Invariant(
             $"  simulated seconds per game: median {Percentile(seconds, 0.5):F1}, 99th percentile {Percentile(seconds, 0.99):F1}, max {seconds[^1]:F1}"));
         Console.WriteLine(FormattableString.Invariant(
             $"  speed: {ended.Sum(d => d.SimulatedSeconds) / ended.Sum(d => d.RealSeconds):F0}x real time on one core per worker (the whole run: filling, mixing and the game)"));
+        foreach (var group in ended.GroupBy(d => d.Game == 1).OrderByDescending(g => g.Key))
+        {
+            if (ended.Any(d => d.Game > 1)) Console.WriteLine(group.Key ? "  first games:" : "  games chained after the first:");
+            PrintFrequencies(type, group.ToList());
+        }
+    }
+
+    private static void PrintFrequencies(GAME_TYPE type, List<DrawRecord> games)
+    {
         var mainBalls = BallCreater.MainBallCount(type);
-        ChiSquare.Print("main ball frequencies", ended.SelectMany(d => d.Numbers), mainBalls);
-        ChiSquare.Print("first ball caught", ended.Select(d => d.FirstBall), mainBalls);
+        ChiSquare.Print("main ball frequencies", games.SelectMany(d => d.Numbers), mainBalls);
+        ChiSquare.Print("first ball caught", games.Select(d => d.FirstBall), mainBalls);
         var specialBalls = BallCreater.SpecialBallCount(type);
-        if (specialBalls > 0) ChiSquare.Print("special ball", ended.Select(d => d.Special), specialBalls);
+        if (specialBalls > 0) ChiSquare.Print("special ball", games.Select(d => d.Special), specialBalls);
     }
 
     private static double Percentile(List<double> sorted, double p) => sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(p * sorted.Count) - 1)];

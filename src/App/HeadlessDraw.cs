@@ -40,9 +40,11 @@ internal sealed class HeadlessDraw(HeadlessHost host)
         {
             var target = before + drawn.Count + 1;
             var first = -1;
+            // The catcher keeps the last game's numbers until it is reset for the next one.
+            var lastGame = drawn.Count == 0 ? null : BallResultChecker.Instance?.ResultNumber;
             bool Finished()
             {
-                if (first < 0 && BallResultChecker.Instance?.ResultNumber is [var arrived, ..]) first = arrived;
+                if (first < 0 && BallResultChecker.Instance?.ResultNumber is [var arrived, ..] caught && !ReferenceEquals(caught, lastGame)) first = arrived;
                 return history.Count >= target;
             }
             if (!host.RunUntil(Finished, GameTimeLimit))

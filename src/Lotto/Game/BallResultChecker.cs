@@ -202,14 +202,27 @@ public class BallResultChecker : TriggerEnterer3D
         returnWithVideo?.SetActive(offerVideo);
     }
 
+    /// <summary>
+    /// The next game of a five-game run. The drum is refilled in the order of the numbers, so its outlet
+    /// stays shut until the drum is full and the jet has mixed it; open from the refill on, it would let the
+    /// lowest numbers out first.
+    /// </summary>
     private IEnumerator IEnumNextGame()
     {
         yield return new WaitSeconds(3f);
         Init();
         yield return new WaitSeconds(1f);
-        BallCreater.Instance!.Init();
+        var creater = BallCreater.Instance!;
+        creater.Init();
+        creater.GameStart(false);
+        yield return new WaitUntil(() => creater.IsFull);
+        yield return new WaitSeconds(RefillMixingSeconds);
+        creater.GameStart(true);
         StartGame();
     }
+
+    /// <summary>Seconds the refilled drum tumbles before the next game of a five-game run opens its outlet.</summary>
+    public const float RefillMixingSeconds = 5f;
 
     private void RefreshResult()
     {

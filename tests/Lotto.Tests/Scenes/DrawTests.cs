@@ -48,6 +48,10 @@ public class DrawTests
             Assert.False(scene.Active("BTNReturn"));
             Assert.True(scene.Host.RunUntil(() => BallShooter.Instance!.IsShooting, 10));
             restarts.Add(scene.Host.Elapsed - ends[^1]);
+            var refilled = scene.Host.Elapsed;
+            Assert.True(scene.Host.RunUntil(() => !scene.Active("COVER"), 30), $"game {game + 1} opened the outlet");
+            Assert.True(BallCreater.Instance!.IsFull, "the outlet opened before the drum was full");
+            Assert.True(scene.Host.Elapsed - refilled >= BallResultChecker.RefillMixingSeconds, "the refilled drum was not mixed");
         }
         Assert.All(restarts, gap => Assert.InRange(gap, 4.0, 4.1));
         Assert.True(scene.Host.RunUntil(() => scene.Active("BTNReturn"), 1));

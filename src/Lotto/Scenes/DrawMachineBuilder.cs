@@ -52,6 +52,7 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
         var roof = drum.AddChild("OutletRoof");
         roof.LocalPosition = new Vector3(0, -OutletDepth(radius) + OutletRoofHeight, 0);
         roof.AddBehaviour(new BoxCollider { Size = new Vector3(OutletRoofWidth, 0.2f, OutletRoofWidth), Material = Glass });
+        drum.AddBehaviour(new OutletJamBreaker { Volume = new DrumVolume(name, centre, radius, cover) });
         look.Drum(drum, radius, cover, roof);
         return drum;
     }

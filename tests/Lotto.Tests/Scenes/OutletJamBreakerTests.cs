@@ -1,0 +1,37 @@
+using System.Numerics;
+using LottoMachine.Lotto.Scenes;
+using static LottoMachine.Lotto.Scenes.MachineLayout;
+
+namespace LottoMachine.Lotto.Tests.Scenes;
+
+public class OutletJamBreakerTests
+{
+    [Fact]
+    public void AStalledDrumIsThrownTowardsItsAxisOnlyWhileAGameRunsWithTheOutletOpen()
+    {
+        var scene = new MainSceneHost(ApplicationIds.Lotto, seed: 5);
+        scene.WaitForFullDrum();
+        var drum = ZEKUTIL.GetTag("COVER")!.Parent!;
+        var breaker = drum.GetBehaviour<OutletJamBreaker>()!;
+        scene.Host.Run(breaker.StallSeconds * 3);
+        Assert.Equal(0, breaker.Gusts);
+
+        // A plug under the open outlet stands for balls wedged over it: no ball leaves any more.
+        var plug = drum.AddChild("Plug");
+        plug.LocalPosition = new Vector3(0, -OutletDepth(MainDrumRadius) + 0.12f, 0);
+        plug.AddBehaviour(new BoxCollider { Size = new Vector3(2.4f, 0.3f, 2.4f) });
+        scene.Press("BTN_ONEGame");
+        scene.Host.Run(breaker.StallSeconds - 0.5);
+        Assert.Equal(0, breaker.Gusts);
+
+        var before = MeanInwardSpeed(drum.Position);
+        Assert.True(scene.Host.RunUntil(() => breaker.Gusts == 1, 1), "the stalled drum blew a gust");
+        Assert.True(MeanInwardSpeed(drum.Position) - before > 1f, $"the lower balls were not thrown towards the axis ({before} → {MeanInwardSpeed(drum.Position)} m/s)");
+        Assert.Empty(GameController.PlayerData.History);
+    }
+
+    private static float MeanInwardSpeed(Vector3 centre) =>
+        BallCreater.Instance!.Balls.Select(b => (b.Node.Position, b.Node.GetBehaviour<RigidBody>()!.Velocity))
+            .Where(b => b.Position.Y < centre.Y)
+            .Average(b => Vector3.Dot(b.Velocity, Vector3.Normalize(new Vector3(centre.X - b.Position.X, 0, centre.Z - b.Position.Z))));
+}

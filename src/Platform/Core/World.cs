@@ -44,8 +44,13 @@ public sealed class World
 
     public void AddFixedStepSystem(IFixedStepSystem system) => fixedStepSystems.Add(system);
 
-    public T? GetFixedStepSystem<T>() where T : class, IFixedStepSystem =>
-        fixedStepSystems.OfType<T>().FirstOrDefault();
+    /// <summary>The first fixed-step system of class T; found without allocating, as a raycast asks for the physics every time.</summary>
+    public T? GetFixedStepSystem<T>() where T : class, IFixedStepSystem
+    {
+        foreach (var system in fixedStepSystems)
+            if (system is T match) return match;
+        return null;
+    }
 
     // ---- the frame -------------------------------------------------------------------------
 

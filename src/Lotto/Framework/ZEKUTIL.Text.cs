@@ -14,7 +14,6 @@ public partial class ZEKUTIL
         return sb.ToString();
     }
 
-    /// <summary>Joins the parts with a fresh builder.</summary>
     /// <summary>The parts joined; nulls count as empty. Only the result is allocated.</summary>
     public static string Append(params ReadOnlySpan<string?> str) => string.Concat(str);
 

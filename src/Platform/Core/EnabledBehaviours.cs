@@ -10,19 +10,20 @@ internal sealed class EnabledBehaviours
     public List<Behaviour> Updates { get; } = new();
     public List<Behaviour> LateUpdates { get; } = new();
 
+    // Masks rather than HasFlag, which boxes until its caller is optimised, and code run this rarely may never be.
     public void Add(Behaviour behaviour)
     {
         var hooks = FrameHookTable.Of(behaviour.GetType());
-        if (hooks.HasFlag(FrameHooks.FixedUpdate)) FixedUpdates.Add(behaviour);
-        if (hooks.HasFlag(FrameHooks.Update)) Updates.Add(behaviour);
-        if (hooks.HasFlag(FrameHooks.LateUpdate)) LateUpdates.Add(behaviour);
+        if ((hooks & FrameHooks.FixedUpdate) != 0) FixedUpdates.Add(behaviour);
+        if ((hooks & FrameHooks.Update) != 0) Updates.Add(behaviour);
+        if ((hooks & FrameHooks.LateUpdate) != 0) LateUpdates.Add(behaviour);
     }
 
     public void Remove(Behaviour behaviour)
     {
         var hooks = FrameHookTable.Of(behaviour.GetType());
-        if (hooks.HasFlag(FrameHooks.FixedUpdate)) FixedUpdates.Remove(behaviour);
-        if (hooks.HasFlag(FrameHooks.Update)) Updates.Remove(behaviour);
-        if (hooks.HasFlag(FrameHooks.LateUpdate)) LateUpdates.Remove(behaviour);
+        if ((hooks & FrameHooks.FixedUpdate) != 0) FixedUpdates.Remove(behaviour);
+        if ((hooks & FrameHooks.Update) != 0) Updates.Remove(behaviour);
+        if ((hooks & FrameHooks.LateUpdate) != 0) LateUpdates.Remove(behaviour);
     }
 }

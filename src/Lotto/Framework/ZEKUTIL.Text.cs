@@ -14,13 +14,8 @@ public partial class ZEKUTIL
         return sb.ToString();
     }
 
-    /// <summary>Joins the parts with a fresh builder.</summary>
-    public static string Append(params string?[] str)
-    {
-        var builder = new StringBuilder();
-        foreach (var part in str) builder.Append(part);
-        return builder.ToString();
-    }
+    /// <summary>The parts joined; nulls count as empty. Only the result is allocated.</summary>
+    public static string Append(params ReadOnlySpan<string?> str) => string.Concat(str);
 
     public static string GetStringBuilded(string? str1, string? str2, string? str3 = null, string? str4 = null,
         string? str5 = null, string? str6 = null, string? str7 = null, string? str8 = null) =>

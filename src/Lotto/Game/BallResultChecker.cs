@@ -14,6 +14,7 @@ public class BallResultChecker : TriggerEnterer3D
     public static BallResultChecker? Instance;
 
     private static readonly string[] colorIndexes = { "#c9d42f", "#2fd4b6", "#e02d2d", "#d4d6d6", "#37bf4a", "#37bf4a" };
+    private static readonly Dictionary<(GAME_TYPE, int), string> coloredNumbers = new();
 
     public List<int> ResultNumber = new();
     private int ResultNumber2 = -1;
@@ -238,8 +239,18 @@ public class BallResultChecker : TriggerEnterer3D
         if (Chaiser is not null) Chaiser.Target = ZEKUTIL.GetTag(label);
     }
 
-    /// <summary>A number as two digits in its display colour: by tens for the Korean lotto, grey for the 5+1 types.</summary>
-    public static string GetColoredNumber(int aNum) =>
+    /// <summary>
+    /// A number as two digits in its display colour: by tens for the Korean lotto, grey for the 5+1 types.
+    /// Each is made once, as the result list is written again in full for every ball caught.
+    /// </summary>
+    public static string GetColoredNumber(int aNum)
+    {
+        var key = (GameController.GameType, aNum);
+        if (!coloredNumbers.TryGetValue(key, out var text)) coloredNumbers[key] = text = ColoredNumber(aNum);
+        return text;
+    }
+
+    private static string ColoredNumber(int aNum) =>
         ZEKUTIL.GetColoredString(aNum.ToString("00", CultureInfo.InvariantCulture),
             GameController.GameType == GAME_TYPE.LOTTOKR ? colorIndexes[Math.Clamp(aNum / 10, 0, 5)] : colorIndexes[3]);
 }

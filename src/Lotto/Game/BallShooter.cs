@@ -21,6 +21,8 @@ public class BallShooter : SingletonBehaviour<BallShooter>
     public float SuperBlowArea = 0.5f;
     public bool IsShooting = true;
 
+    private const int MaxStackZones = 32;
+
     protected override void Update()
     {
         if (!IsShooting) return;
@@ -38,6 +40,9 @@ public class BallShooter : SingletonBehaviour<BallShooter>
         var blowCentre = blowPoint.Position;
         var aim = aimingPoint.Position;
         var frameTime = Time.DeltaTime;
+        // The zones stand still while the balls are pushed: their places are worked out once, not once per ball.
+        Span<Vector3> zones = strongZones.Length <= MaxStackZones ? stackalloc Vector3[strongZones.Length] : new Vector3[strongZones.Length];
+        for (var z = 0; z < zones.Length; z++) zones[z] = strongZones[z].Position;
         for (var i = 0; i < balls.Count; i++)
         {
             var ball = balls[i];
@@ -47,8 +52,8 @@ public class BallShooter : SingletonBehaviour<BallShooter>
             var position = ball.Node.Position;
             var push = (position - aim) * BlowPower * frameTime;
             if (Vector3.Distance(position, blowCentre) < BlowArea) body.AddForce(push * RandomBlowPower);
-            for (var z = 0; z < strongZones.Length; z++)
-                if (Vector3.Distance(position, strongZones[z].Position) < SuperBlowArea) body.AddForce(push);
+            for (var z = 0; z < zones.Length; z++)
+                if (Vector3.Distance(position, zones[z]) < SuperBlowArea) body.AddForce(push);
         }
     }
 }

@@ -9,9 +9,11 @@ public class SEBallHit : SingletonBehaviour<SEBallHit>
 
     private static IEnumerator Rattle()
     {
+        var pause = new WaitSeconds(0);
         while (true)
         {
-            yield return new WaitSeconds(1f + ZEKUTIL.Random(0.01f, 0.3f));
+            pause.Seconds = 1f + ZEKUTIL.Random(0.01f, 0.3f);
+            yield return pause;
             if (GameController.IsStarted && GameController.IsStartedGame)
                 SE.Play(SE_TYPE.SE, "BallShake", null, ZEKUTIL.Random(0.9f, 1.1f), 1f);
         }

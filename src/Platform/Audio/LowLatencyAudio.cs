@@ -19,6 +19,7 @@ public sealed class LowLatencyAudio
     private readonly Dictionary<int, LowLatencyFile> files = new();
     private readonly List<PendingLoad> pending = new();
     private readonly List<LowLatencyStream> streams = new();
+    private readonly Stack<LowLatencyStream> finishedStreams = new();
     private LowLatencyAudioPump? pump;
     private bool poolMade;
     private int nextFileId = 1;
@@ -87,7 +88,8 @@ public sealed class LowLatencyAudio
         voice.Pan = left + right > 0 ? left / (left + right) : 0.5f;
         voice.Pitch = Math.Clamp(rate, MinRate, MaxRate);
         voice.Play(file.Clip, loop: false);
-        var stream = new LowLatencyStream(nextStreamId++, file, voice, priority, repeats);
+        var stream = (finishedStreams.TryPop(out var spare) ? spare : new LowLatencyStream())
+            .Start(nextStreamId++, file, voice, priority, repeats);
         streams.Add(stream);
         return stream.StreamId;
     }
@@ -95,12 +97,13 @@ public sealed class LowLatencyAudio
     /// <summary>Frees a place in a full pool by cutting off the weakest stream; false when all outrank the new one.</summary>
     private bool MakeRoomFor(int priority)
     {
-        streams.RemoveAll(static s => !s.IsPlaying);
+        RemoveFinishedStreams();
         if (streams.Count < MaxStreams) return true;
         var weakest = streams.OrderBy(s => s.Priority).ThenBy(s => s.StreamId).First();
         if (weakest.Priority > priority) return false;
         weakest.Stop();
         streams.Remove(weakest);
+        finishedStreams.Push(weakest);
         return true;
     }
 
@@ -111,6 +114,7 @@ public sealed class LowLatencyAudio
         {
             stream.Stop();
             streams.Remove(stream);
+            finishedStreams.Push(stream);
         }
         file.DisposeVoices();
         AudioSystem.Backend.Unload(file.Clip);
@@ -128,7 +132,11 @@ public sealed class LowLatencyAudio
     /// <summary>Moves the loaded files to a newly opened or closed device; their ids stay valid.</summary>
     internal void Rebind()
     {
-        foreach (var stream in streams) stream.Stop();
+        foreach (var stream in streams)
+        {
+            stream.Stop();
+            finishedStreams.Push(stream);
+        }
         streams.Clear();
         foreach (var file in files.Values)
         {
@@ -141,8 +149,21 @@ public sealed class LowLatencyAudio
     internal void Pump(long frame)
     {
         foreach (var stream in streams) stream.Tick();
-        streams.RemoveAll(static s => !s.IsPlaying);
+        RemoveFinishedStreams();
         if (pending.Count > 0) ReportLoadsBefore(frame);
+    }
+
+    /// <summary>Drops the streams that have stopped sounding, keeping the order of the others, and keeps them for later plays.</summary>
+    private void RemoveFinishedStreams()
+    {
+        var kept = 0;
+        for (var i = 0; i < streams.Count; i++)
+        {
+            var stream = streams[i];
+            if (stream.IsPlaying) streams[kept++] = stream;
+            else finishedStreams.Push(stream);
+        }
+        streams.RemoveRange(kept, streams.Count - kept);
     }
 
     private void ReportLoadsBefore(long frame)

@@ -90,19 +90,19 @@ public sealed class Node
     /// <summary>A direct child with this exact name; a name with "/" separators is a path of child names.</summary>
     public Node? Find(string path)
     {
-        var node = this;
-        foreach (var part in path.Split('/'))
+        Node? node = this;
+        foreach (var part in path.AsSpan().Split('/'))
         {
-            node = node.FindDirectChild(part);
+            node = node.FindDirectChild(path.AsSpan()[part]);
             if (node is null) return null;
         }
         return node;
     }
 
-    private Node? FindDirectChild(string name)
+    private Node? FindDirectChild(ReadOnlySpan<char> name)
     {
         foreach (var child in children)
-            if (!child.IsDestroyed && child.Name == name) return child;
+            if (!child.IsDestroyed && name.SequenceEqual(child.Name)) return child;
         return null;
     }
 

@@ -31,7 +31,7 @@ public sealed class World
     public InputState Input { get; } = new();
     public Screen Screen { get; } = new();
     internal RoutineRunner Routines { get; }
-    internal List<Behaviour> Enabled { get; } = new();
+    internal EnabledBehaviours Enabled { get; } = new();
     internal List<Behaviour> PendingStart { get; } = new();
 
     /// <summary>Exceptions from behaviours are rethrown (tests) instead of being logged and skipped.</summary>
@@ -44,8 +44,13 @@ public sealed class World
 
     public void AddFixedStepSystem(IFixedStepSystem system) => fixedStepSystems.Add(system);
 
-    public T? GetFixedStepSystem<T>() where T : class, IFixedStepSystem =>
-        fixedStepSystems.OfType<T>().FirstOrDefault();
+    /// <summary>The first fixed-step system of class T; found without allocating, as a raycast asks for the physics every time.</summary>
+    public T? GetFixedStepSystem<T>() where T : class, IFixedStepSystem
+    {
+        foreach (var system in fixedStepSystems)
+            if (system is T match) return match;
+        return null;
+    }
 
     // ---- the frame -------------------------------------------------------------------------
 
@@ -56,9 +61,9 @@ public sealed class World
         Clock.BeginFrame(deltaTime);
         RunPendingStarts();
         while (Clock.TryBeginFixedStep()) FixedStep();
-        RunHook(static b => b.CallUpdate(), "frame");
+        RunHook(Enabled.Updates, static b => b.CallUpdate(), "frame");
         Routines.ResumeFrameWaits();
-        RunHook(static b => b.CallLateUpdate(), "after frame");
+        RunHook(Enabled.LateUpdates, static b => b.CallLateUpdate(), "after frame");
         Render?.Invoke();
         Routines.ResumeEndOfFrameWaits();
         ProcessDestruction();
@@ -70,7 +75,7 @@ public sealed class World
         Clock.InFixedStep = true;
         try
         {
-            RunHook(static b => b.CallFixedUpdate(), "physics step");
+            RunHook(Enabled.FixedUpdates, static b => b.CallFixedUpdate(), "physics step");
             foreach (var system in fixedStepSystems) system.Step(Clock.FixedDeltaTime);
         }
         finally { Clock.InFixedStep = false; }
@@ -93,10 +98,11 @@ public sealed class World
         }
     }
 
-    private void RunHook(Action<Behaviour> hook, string name)
+    /// <summary>Calls a hook of the behaviours enabled when it begins; those enabled meanwhile wait for the next call.</summary>
+    private void RunHook(List<Behaviour> implementers, Action<Behaviour> hook, string name)
     {
         hookBuffer.Clear();
-        hookBuffer.AddRange(Enabled);
+        hookBuffer.AddRange(implementers);
         foreach (var behaviour in hookBuffer)
             if (behaviour.LifecycleEnabled && behaviour.Started) Invoke(behaviour, hook, name);
     }

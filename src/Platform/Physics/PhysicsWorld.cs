@@ -166,6 +166,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         }
         foreach (var body in bodies) body.RefreshMass();
         foreach (var collider in colliders) collider.ApplyMaterial();
+        EngineCollectionReserve.Reserve(world, bodies.Count);
     }
 
     private void Detach(Collider collider)

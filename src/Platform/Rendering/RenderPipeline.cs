@@ -7,6 +7,7 @@ public sealed class RenderPipeline
 {
     private static readonly ConditionalWeakTable<World, RenderPipeline> Pipelines = new();
     private readonly List<IRenderPass> passes = new();
+    private readonly List<IRenderPass> drawing = new();
 
     public static RenderPipeline Of(World world) => Pipelines.GetValue(world, static _ => new RenderPipeline());
 
@@ -21,6 +22,9 @@ public sealed class RenderPipeline
 
     internal void Draw(World world, int width, int height)
     {
-        foreach (var pass in passes.ToArray()) pass.Draw3D(world, width, height);
+        // A copy, as a pass may add or remove passes while it draws; kept from frame to frame, so nothing is allocated.
+        drawing.Clear();
+        drawing.AddRange(passes);
+        foreach (var pass in drawing) pass.Draw3D(world, width, height);
     }
 }

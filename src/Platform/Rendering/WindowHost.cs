@@ -20,6 +20,7 @@ public sealed class WindowHost
     private readonly WindowOptions options;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly List<double> workTimes = new();
+    private readonly List<long> allocatedBytes = new();
     private FontAtlas font = null!;
     private TextureCache textures = null!;
     private RaylibUiPainter painter = null!;
@@ -91,6 +92,7 @@ public sealed class WindowHost
         var fps = 0;
         while (!Raylib.WindowShouldClose())
         {
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             fps = ApplyTargetFps(fps);
             var workStart = clock.Elapsed.TotalSeconds;
             var letterbox = CurrentLetterbox();
@@ -103,8 +105,12 @@ public sealed class WindowHost
             Present(letterbox);
             var last = TimeIsUp();
             if (last && options.ScreenshotPath is { } path) screenshot = WriteScreenshot(path);
-            workTimes.Add((clock.Elapsed.TotalSeconds - workStart) * 1000);
+            var work = (clock.Elapsed.TotalSeconds - workStart) * 1000;
             Raylib.EndDrawing();
+            // Measured before the lists below grow, so the measuring allocates nothing inside a frame.
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            workTimes.Add(work);
+            allocatedBytes.Add(allocated);
             frames++;
             if (firstFrameSeconds < 0) MarkFirstFrame();
             if (last) break;
@@ -145,8 +151,9 @@ public sealed class WindowHost
     private void DrawUi()
     {
         displayList.Build(world);
-        foreach (var item in displayList.Items)
-            if (item.Graphic is Label label) RequireGlyphs(label);
+        var items = displayList.Items;
+        for (var i = 0; i < items.Count; i++)
+            if (items[i].Graphic is Label label) RequireGlyphs(label);
         font.CommitGrowth();
         Rlgl.DrawRenderBatchActive();
         Rlgl.PushMatrix();
@@ -156,10 +163,13 @@ public sealed class WindowHost
         Rlgl.PopMatrix();
     }
 
+    /// <summary>
+    /// Asks for the glyphs of a label's text. Markup is taken as it stands: it is ASCII, whose glyphs are
+    /// loaded from the start, so stripping it (a new string per label and frame) would ask for nothing more.
+    /// </summary>
     private void RequireGlyphs(Label label)
     {
-        if (string.IsNullOrEmpty(label.Text)) return;
-        font.Require(label.RichText ? RichText.StripTags(label.Text) : label.Text);
+        if (!string.IsNullOrEmpty(label.Text)) font.Require(label.Text);
     }
 
     private void Present(Letterbox letterbox)
@@ -204,9 +214,14 @@ public sealed class WindowHost
             CpuMillisecondsPerFrame = frames > 1 ? cpu.TotalMilliseconds / (frames - 1) : 0,
             MedianWorkMilliseconds = Percentile(0.5),
             P95WorkMilliseconds = Percentile(0.95),
+            AllocatedBytesPerFrame = MeanAllocation(allocatedBytes.Skip(1)),
+            SecondHalfAllocatedBytesPerFrame = MeanAllocation(allocatedBytes.Skip(allocatedBytes.Count / 2)),
+            AllocatingFrames = allocatedBytes.Skip(1).Count(b => b > 0),
             ScreenshotWritten = screenshot,
         };
     }
+
+    private static double MeanAllocation(IEnumerable<long> frames) => frames.Select(b => (double)b).DefaultIfEmpty(0).Average();
 
     private void Close()
     {

@@ -28,10 +28,19 @@ public sealed record WindowRunResult
     public double MedianWorkMilliseconds { get; init; }
     public double P95WorkMilliseconds { get; init; }
 
+    /// <summary>
+    /// Managed bytes the main thread allocated per frame after the first, over the whole run and over its
+    /// second half (past the start-up and the filling of the drum), and the number of frames that allocated at all.
+    /// </summary>
+    public double AllocatedBytesPerFrame { get; init; }
+    public double SecondHalfAllocatedBytesPerFrame { get; init; }
+    public long AllocatingFrames { get; init; }
+
     public string? ScreenshotWritten { get; init; }
 
     public override string ToString() => Succeeded
         ? $"startup {StartupSeconds * 1000:0} ms (process {ProcessStartupSeconds * 1000:0} ms), {Frames} frames, " +
-          $"{MeanFrameMilliseconds:0.00} ms/frame, cpu {CpuMillisecondsPerFrame:0.0} ms/frame, work median {MedianWorkMilliseconds:0.00} ms, p95 {P95WorkMilliseconds:0.00} ms"
+          $"{MeanFrameMilliseconds:0.00} ms/frame, cpu {CpuMillisecondsPerFrame:0.0} ms/frame, work median {MedianWorkMilliseconds:0.00} ms, p95 {P95WorkMilliseconds:0.00} ms, " +
+          $"allocated {AllocatedBytesPerFrame:0} bytes/frame ({SecondHalfAllocatedBytesPerFrame:0} in the second half), {AllocatingFrames} frames allocate"
         : $"window not opened: {Error}";
 }

@@ -65,8 +65,11 @@ public sealed class Label : Graphic
 
     private void PaintRuns(IUiPainter painter, TextLayout layout, Vector2 origin, Color? overrideColor)
     {
-        foreach (var run in layout.Runs)
+        // Indexed: a foreach over the read-only list would allocate an enumerator per label and frame.
+        var runs = layout.Runs;
+        for (var i = 0; i < runs.Count; i++)
         {
+            var run = runs[i];
             var color = overrideColor ?? run.Color.WithAlpha(run.Color.A * Color.A);
             painter.DrawText(run.Text, origin + new Vector2(run.X, run.Y), run.FontSize, color, run.Bold, run.Italic);
         }

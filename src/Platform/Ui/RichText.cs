@@ -41,9 +41,6 @@ public static class RichText
         return runs;
     }
 
-    /// <summary>The text without the markup that <see cref="Parse"/> recognises.</summary>
-    public static string StripTags(string? text) => string.Concat(Parse(text).Select(r => r.Text));
-
     private static void Flush(List<TextRun> runs, StringBuilder pending, TextRun style)
     {
         if (pending.Length == 0) return;

@@ -37,6 +37,6 @@ public class RichTextTests
     {
         var title = "<size=80>▶로또번호 생성기 <color=#89e58c>PRO</color> </size><size=50><color=#ffe59e>- #123456</color></size>" +
                     "\nLv.1<size=80> - ( 0</size><size=50> / <color=#ff9ccb>1</color></size><size=80> )<color=#94ffb8> Games☆</color></size>";
-        Assert.Equal("▶로또번호 생성기 PRO - #123456\nLv.1 - ( 0 / 1 ) Games☆", RichText.StripTags(title));
+        Assert.Equal("▶로또번호 생성기 PRO - #123456\nLv.1 - ( 0 / 1 ) Games☆", string.Concat(RichText.Parse(title).Select(r => r.Text)));
     }
 }

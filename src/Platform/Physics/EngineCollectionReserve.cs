@@ -1,0 +1,118 @@
+using System.Reflection;
+using Jitter2.Collision;
+
+namespace LottoMachine.Platform;
+
+/// <summary>
+/// Sizes the engine's own collections for the bodies of the world before the drum tumbles. The engine
+/// grows a collection to the most it has ever held: the contacts of a body, the bodies of an island, its
+/// island pool and search lists, its contact and arbiter lists; it creates islands and arbiters when its
+/// pools of spare ones run dry. While new arrangements of balls keep setting new highs, a step every few
+/// frames allocates. Reserving room for the worst case, and spare islands and arbiters, when bodies join
+/// spares those allocations; the collections keep their order and a spare object is like a new one, so
+/// the simulation is the same. The engine offers no way to size them, so they are found by name;
+/// <see cref="MissingMembers"/> counts those this version of the engine no longer has (the reserve then
+/// leaves them to grow as before).
+/// </summary>
+internal static class EngineCollectionReserve
+{
+    /// <summary>
+    /// Contacts and touching dynamic neighbours a moving body can have at once, with room to spare: within
+    /// a step a ball's new contacts are added before its broken ones go.
+    /// </summary>
+    private const int ContactsPerBody = 64, NeighboursPerBody = 16;
+
+    /// <summary>Contacts of a static body per dynamic body, for a mesh that a ball touches with several triangles at once.</summary>
+    private const int StaticContactsPerBall = 4;
+
+    private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
+    private const BindingFlags Static = BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public;
+
+    private static readonly Type WorldType = typeof(Jitter2.World);
+    private static readonly Type BodyType = typeof(Jitter2.Dynamics.RigidBody);
+    private static readonly Type IslandHelperType = WorldType.Assembly.GetType("Jitter2.Collision.IslandHelper")!;
+
+    private static readonly FieldInfo? BodyContacts = BodyType.GetField("InternalContacts", Instance);
+    private static readonly FieldInfo? BodyConnections = BodyType.GetField("InternalConnections", Instance);
+    private static readonly FieldInfo? IslandBodies = typeof(Island).GetField("InternalBodies", Instance);
+    private static readonly FieldInfo? IslandPool = WorldType.GetField("islandPool", Instance);
+    private static readonly FieldInfo? ArbiterPool = WorldType.GetField("arbiterPool", Instance);
+    private static readonly FieldInfo? ArbiterShards = WorldType.GetField("arbiters", Instance)?.FieldType.GetField("dictionaries", Instance);
+    private static readonly FieldInfo? Arbiters = WorldType.GetField("arbiters", Instance);
+
+    /// <summary>World collections that hold up to one entry per contact.</summary>
+    private static readonly FieldInfo?[] PerContact =
+        new[] { "sortedContacts", "dispatchArbiters", "retiredArbiters", "arbiterPool", "brokenArbiters", "deferredArbiters" }
+            .Select(name => WorldType.GetField(name, Instance)).ToArray();
+
+    /// <summary>World collections that hold up to one entry per body or island.</summary>
+    private static readonly FieldInfo?[] PerBody =
+        new[] { "islandRanges", "inactivateIslands", "handleToIsland" }.Select(name => WorldType.GetField(name, Instance)).ToArray();
+
+    /// <summary>The island search lists, shared by every world.</summary>
+    private static readonly FieldInfo?[] IslandSearch =
+        new[] { "leftSearchQueue", "rightSearchQueue", "visitedBodiesLeft", "visitedBodiesRight" }
+            .Select(name => IslandHelperType.GetField(name, Static)).ToArray();
+
+    private static IEnumerable<FieldInfo?> Members =>
+        [BodyContacts, BodyConnections, IslandBodies, IslandPool, ArbiterPool, Arbiters, ArbiterShards, .. PerContact, .. PerBody, .. IslandSearch];
+
+    /// <summary>The members looked for that this version of the engine does not have; none when the reserve is complete.</summary>
+    public static int MissingMembers => Members.Count(m => m is null);
+
+    /// <summary>Reserves room in the engine's collections for this many dynamic bodies, rounded up to a power of two so that a drum filling ball by ball reallocates them only a few times.</summary>
+    public static void Reserve(Jitter2.World world, int dynamicBodies)
+    {
+        var balls = (int)Math.Max(16, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)dynamicBodies));
+        var bodies = world.RigidBodies.Count;
+        var contacts = balls * ContactsPerBody / 4;
+        foreach (var body in world.RigidBodies) ReserveBody(body, balls);
+        if (ArbiterPool?.GetValue(world) is Stack<Jitter2.Dynamics.Arbiter> spareArbiters)
+            TopUp(spareArbiters, contacts, static () => new Jitter2.Dynamics.Arbiter());
+        foreach (var island in world.Islands) ReserveIsland(island, balls);
+        if (IslandPool?.GetValue(world) is Stack<Island> spareIslands)
+        {
+            TopUp(spareIslands, balls, static () => new Island());
+            spareIslands.EnsureCapacity(bodies + balls);
+            foreach (var island in spareIslands) ReserveIsland(island, balls);
+        }
+        foreach (var field in PerContact) Ensure(field?.GetValue(world), contacts);
+        foreach (var field in PerBody) Ensure(field?.GetValue(world), bodies);
+        foreach (var field in IslandSearch) Ensure(field?.GetValue(null), bodies);
+        if (Arbiters?.GetValue(world) is { } sharded && ArbiterShards?.GetValue(sharded) is Array shards)
+            foreach (var shard in shards) Ensure(shard, 2 * contacts / shards.Length);
+    }
+
+    // The collections of bodies and islands, which are many, are sized through their own types, without reflection's boxing.
+    private static void ReserveBody(Jitter2.Dynamics.RigidBody body, int balls)
+    {
+        var contacts = BodyContacts?.GetValue(body) as HashSet<Jitter2.Dynamics.Arbiter>;
+        if (body.MotionType == Jitter2.Dynamics.MotionType.Static)
+        {
+            contacts?.EnsureCapacity(balls * Math.Min(body.Shapes.Count, StaticContactsPerBall));
+            return;
+        }
+        contacts?.EnsureCapacity(ContactsPerBody);
+        (BodyConnections?.GetValue(body) as List<Jitter2.Dynamics.RigidBody>)?.EnsureCapacity(NeighboursPerBody);
+    }
+
+    private static void ReserveIsland(Island island, int balls) =>
+        (IslandBodies?.GetValue(island) as HashSet<Jitter2.Dynamics.RigidBody>)?.EnsureCapacity(balls);
+
+    /// <summary>
+    /// Fills one of the engine's pools of spare objects (islands, contact arbiters) up to this many, which
+    /// it would otherwise create during a step once it has handed out all it has.
+    /// </summary>
+    private static void TopUp<T>(Stack<T> pool, int count, Func<T> create)
+    {
+        while (pool.Count < count) pool.Push(create());
+    }
+
+    /// <summary>Calls the collection's own EnsureCapacity, which every collection the reserve touches has; for collections of the engine's private types.</summary>
+    private static void Ensure(object? collection, int capacity)
+    {
+        if (collection is null) return;
+        var ensure = collection.GetType().GetMethod("EnsureCapacity", Instance, [typeof(int)]);
+        ensure?.Invoke(collection, [capacity]);
+    }
+}

@@ -1,0 +1,26 @@
+namespace LottoMachine.Platform.Tests.Physics;
+
+public class EngineCollectionReserveTests
+{
+    [Fact]
+    public void FindsEveryCollectionOfTheEngine()
+    {
+        Assert.Equal(0, EngineCollectionReserve.MissingMembers);
+    }
+
+    [Fact]
+    public void TumblingDrumAllocatesNothing()
+    {
+        var stage = new PhysicsStage();
+        stage.Scene.CreateRoot("Drum").AddBehaviour(new MeshCollider { Mesh = CollisionMesh.Sphere(5, MeshFacing.Inward) });
+        var jets = stage.Scene.CreateRoot("Jets").AddBehaviour<RandomJets>();
+        foreach (var position in DrumLayout.Positions(40, spacing: 1.1f))
+            jets.Balls.Add(stage.Ball("Ball", position).GetBehaviour<RigidBody>()!);
+        stage.Host.Step(100);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        stage.Host.Step(1000);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

@@ -35,7 +35,7 @@ public sealed class MainSceneBuilder(string sceneName, string appId, bool isLite
         var catcher = new DrawMachineBuilder(type, new MachineLook()).Build(scene);
         new CameraRigBuilder(type).Build(scene);
         MachineLook.Lights(scene);
-        new MainScreenBuilder(controller, ScreenTexts.For(appId), isLite).Build(scene, results, catcher);
+        new MainScreenBuilder(controller, ScreenTexts.For(appId)).Build(scene, results, catcher);
     }
 
     private static void AddSoundManagers(Node system)

@@ -9,7 +9,7 @@ namespace LottoMachine.Lotto.Scenes;
 /// the music switch, the result panel with its number plates and texts, the main buttons, the credits
 /// and the history panel.
 /// </summary>
-internal sealed class MainScreenBuilder(GameController controller, ScreenTexts texts, bool isLite)
+internal sealed class MainScreenBuilder(GameController controller, ScreenTexts texts)
 {
     public Node Build(Scene scene, KRLotto_Web results, BallResultChecker catcher)
     {

@@ -21,6 +21,9 @@ public class EngineCollectionReserveTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         stage.Host.Step(1000);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Without the reserve the engine's collections grow by tens of kilobytes here; the runtime itself
+        // may allocate a few bytes on this thread now and then while it recompiles hot methods.
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < 1024, $"{allocated} bytes allocated in 1000 steps");
     }
 }

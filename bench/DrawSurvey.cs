@@ -24,14 +24,15 @@ internal static class DrawSurvey
         var clock = Stopwatch.StartNew();
         var lines = Enumerable.Range(0, workers).AsParallel().WithDegreeOfParallelism(workers)
             .SelectMany(w => Worker(appId, firstSeed + count * w / workers, firstSeed + count * (w + 1) / workers, mixing, games)).ToList();
-        Report(args[0], appId, lines.Select(DrawRecord.Parse).ToList(), clock.Elapsed);
+        var workerFirstSeeds = Enumerable.Range(0, workers).Select(w => firstSeed + count * w / workers).ToHashSet();
+        Report(args[0], appId, lines.Select(DrawRecord.Parse).ToList(), workerFirstSeeds, clock.Elapsed);
         return 0;
     }
 
     private static IEnumerable<string> Worker(string appId, int from, int to, string mixing, string games) =>
         WorkerProcess.Run("draws-worker", appId, from.ToString(CultureInfo.InvariantCulture), to.ToString(CultureInfo.InvariantCulture), mixing, games);
 
-    private static void Report(string edition, string appId, List<DrawRecord> draws, TimeSpan wall)
+    private static void Report(string edition, string appId, List<DrawRecord> draws, HashSet<int> workerFirstSeeds, TimeSpan wall)
     {
         var type = ApplicationIds.GameTypeOf(appId);
         var ended = draws.Where(d => !d.Stuck).ToList();
@@ -41,8 +42,10 @@ internal static class DrawSurvey
         if (ended.Count == 0) return;
         Console.WriteLine(FormattableString.Invariant(
             $"  simulated seconds per game: median {Percentile(seconds, 0.5):F1}, 99th percentile {Percentile(seconds, 0.99):F1}, max {seconds[^1]:F1}"));
+        var warm = Speed(ended.Where(d => !workerFirstSeeds.Contains(d.Seed)));
+        var cold = Speed(ended.Where(d => workerFirstSeeds.Contains(d.Seed)));
         Console.WriteLine(FormattableString.Invariant(
-            $"  speed: {ended.Sum(d => d.SimulatedSeconds) / ended.Sum(d => d.RealSeconds):F0}x real time on one core per worker (the whole run: filling, mixing and the game)"));
+            $"  speed: {warm:F0}x real time on one core per worker (the whole run: filling, mixing and the game), {cold:F0}x for each worker's first draw, while the runtime still compiles the code"));
         foreach (var group in ended.GroupBy(d => d.Game == 1).OrderByDescending(g => g.Key))
         {
             if (ended.Any(d => d.Game > 1)) Console.WriteLine(group.Key ? "  first games:" : "  games chained after the first:");
@@ -57,6 +60,12 @@ internal static class DrawSurvey
         ChiSquare.Print("first ball caught", games.Select(d => d.FirstBall), mainBalls);
         var specialBalls = BallCreater.SpecialBallCount(type);
         if (specialBalls > 0) ChiSquare.Print("special ball", games.Select(d => d.Special), specialBalls);
+    }
+
+    private static double Speed(IEnumerable<DrawRecord> draws)
+    {
+        var list = draws.ToList();
+        return list.Sum(d => d.SimulatedSeconds) / list.Sum(d => d.RealSeconds);
     }
 
     private static double Percentile(List<double> sorted, double p) => sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(p * sorted.Count) - 1)];

@@ -7,7 +7,7 @@ namespace LottoMachine.Platform.Rendering.Scene3D;
 internal sealed class SceneShader : IDisposable
 {
     private readonly int viewPos, ambient, skyColor, groundColor;
-    private readonly int lightPosition, lightDirection, lightColor, lightInvRange, lightCosCone;
+    private readonly int lightPosition, lightDirection, lightColor, lightInvRange, lightCone;
     private readonly int surface, rim, rimPower, emission, texTransform, atlasGrid, labelCell;
 
     private int frameSet = -1;
@@ -32,7 +32,7 @@ internal sealed class SceneShader : IDisposable
         lightDirection = Location("lightDirection");
         lightColor = Location("lightColor");
         lightInvRange = Location("lightInvRange");
-        lightCosCone = Location("lightCosCone");
+        lightCone = Location("lightCone");
         surface = Location("surface");
         rim = Location("rim");
         rimPower = Location("rimPower");
@@ -62,7 +62,7 @@ internal sealed class SceneShader : IDisposable
         Span<Vector3> directions = stackalloc Vector3[SceneRenderer3D.MaxLights];
         Span<Vector3> colors = stackalloc Vector3[SceneRenderer3D.MaxLights];
         Span<float> inverseRanges = stackalloc float[SceneRenderer3D.MaxLights];
-        Span<float> cones = stackalloc float[SceneRenderer3D.MaxLights];
+        Span<Vector2> cones = stackalloc Vector2[SceneRenderer3D.MaxLights];
         for (var i = 0; i < count; i++)
         {
             var light = lights[i].Light;
@@ -70,20 +70,31 @@ internal sealed class SceneShader : IDisposable
             directions[i] = Vector3.Normalize(lights[i].Direction);
             colors[i] = new Vector3(light.Color.X, light.Color.Y, light.Color.Z) * light.Intensity;
             inverseRanges[i] = 1f / MathF.Max(light.Range, 1e-3f);
-            cones[i] = MathF.Cos(light.SpotAngle * MathF.PI / 360f);
+            cones[i] = ConeEdge(light.SpotAngle);
         }
         Raylib.SetShaderValueV(Shader, lightPosition, positions, ShaderUniformDataType.Vec3, SceneRenderer3D.MaxLights);
         Raylib.SetShaderValueV(Shader, lightDirection, directions, ShaderUniformDataType.Vec3, SceneRenderer3D.MaxLights);
         Raylib.SetShaderValueV(Shader, lightColor, colors, ShaderUniformDataType.Vec3, SceneRenderer3D.MaxLights);
         Raylib.SetShaderValueV(Shader, lightInvRange, inverseRanges, ShaderUniformDataType.Float, SceneRenderer3D.MaxLights);
-        Raylib.SetShaderValueV(Shader, lightCosCone, cones, ShaderUniformDataType.Float, SceneRenderer3D.MaxLights);
+        Raylib.SetShaderValueV(Shader, lightCone, cones, ShaderUniformDataType.Vec2, SceneRenderer3D.MaxLights);
+    }
+
+    /// <summary>
+    /// Scale and offset that map the cosine of the angle off a spot's axis onto 0 at the cone's edge and 1 a
+    /// quarter of the way (in cosine) from there to the axis.
+    /// </summary>
+    private static Vector2 ConeEdge(float spotAngle)
+    {
+        var edge = MathF.Cos(spotAngle * MathF.PI / 360f);
+        var width = MathF.Max((1 - edge) * 0.25f, 1e-4f);
+        return new Vector2(1 / width, -edge / width);
     }
 
     /// <summary>The material's values, and for a single draw on a label atlas the label's cell.</summary>
     public void SetMaterial(Material material, float cell = -1)
     {
         var shininess = 4f + material.Gloss * material.Gloss * 252f;
-        Raylib.SetShaderValue(Shader, surface, new Vector4(material.Metallic, shininess * Log2E, material.Specular, material.Reflectivity), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, surface, new Vector4(material.Metallic, shininess / PhongToBlinn / HighlightSquarings, material.Specular, material.Reflectivity), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, rim, new Vector4(material.RimColor, material.RimStrength), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, rimPower, material.RimPower, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, emission, material.Emission, ShaderUniformDataType.Vec3);
@@ -93,7 +104,11 @@ internal sealed class SceneShader : IDisposable
         if (labelCell >= 0) Raylib.SetShaderValue(Shader, labelCell, cell, ShaderUniformDataType.Float);
     }
 
-    private const float Log2E = 1.442695f;
+    /// <summary>The highlight is a power of 16, taken by four squarings in the shader.</summary>
+    private const float HighlightSquarings = 16f;
+
+    /// <summary>A Phong lobe as wide as a Blinn-Phong one of exponent s has exponent s / 4.</summary>
+    private const float PhongToBlinn = 4f;
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

@@ -42,7 +42,7 @@ internal static class SceneShaderSource
             calls.Append(kinds[i] switch { LightKind.Directional => "directional", LightKind.Point => "point", _ => "spot" })
                 .Append('(').Append(i);
             if (kinds[i] != LightKind.Directional) calls.Append(", toLight").Append(i);
-            calls.Append(", n, v, diffuse, specular);\n");
+            calls.Append(", n, r, diffuse, specular);\n");
         }
         return Fragment.Replace("// LIGHT INPUTS", inputs.ToString()).Replace("// LIGHTS", calls.ToString())
             .Replace("// SURFACE", SurfaceOf(sampling));
@@ -154,8 +154,8 @@ internal static class SceneShaderSource
         uniform vec3 lightDirection[MAX_LIGHTS];
         uniform vec3 lightColor[MAX_LIGHTS];
         uniform float lightInvRange[MAX_LIGHTS];
-        uniform float lightCosCone[MAX_LIGHTS];
-        uniform vec4 surface;      // metallic, shininess × log2(e), specular, reflectivity
+        uniform vec2 lightCone[MAX_LIGHTS];   // scale and offset onto the cone's soft edge
+        uniform vec4 surface;      // metallic, highlight exponent / 16, specular, reflectivity
         uniform vec4 rim;          // rgb, strength
         uniform float rimPower;
         uniform vec3 emission;
@@ -172,37 +172,49 @@ internal static class SceneShaderSource
             return c;
         }
 
-        // The highlight is cos^shininess of the half-angle, taken as exp(shininess × (cos − 1)): the same
-        // where it is bright (cos near 1) for one exponential instead of a logarithm and an exponential.
-        void addLight(const int i, vec3 l, float fade, vec3 n, vec3 v, inout vec3 diffuse, inout vec3 specular)
+        // The highlight is the Phong lobe (r·l)^e, whose peak matches the Blinn-Phong (n·h)^shininess at
+        // e = shininess / 4. Near the peak that is exp(−e × (1 − r·l)), here taken as (1 − e × (1 − r·l) / 16)^16:
+        // four multiplications instead of a logarithm and an exponential, with the same core and a tail
+        // that ends a little sooner.
+        float highlight(float rdl)
         {
-            float ndl = dot(n, l);
+            float h = max(1.0 - surface.y * (1.0 - rdl), 0.0);
+            h *= h;
+            h *= h;
+            h *= h;
+            return h * h;
+        }
+
+        // ndl and rdl: the cosines of the light's direction with the normal and with the mirrored view.
+        void addLight(const int i, float ndl, float rdl, float fade, inout vec3 diffuse, inout vec3 specular)
+        {
             diffuse += lightColor[i] * (max(ndl, 0.0) * fade);
-            vec3 h = normalize(l + v);
-            specular += lightColor[i] * (exp2(surface.y * (dot(n, h) - 1.0)) * fade * step(0.0, ndl));
+            specular += lightColor[i] * (highlight(rdl) * fade * step(0.0, ndl));
         }
 
-        void directional(const int i, vec3 n, vec3 v, inout vec3 diffuse, inout vec3 specular)
+        void directional(const int i, vec3 n, vec3 r, inout vec3 diffuse, inout vec3 specular)
         {
-            addLight(i, -lightDirection[i], 1.0, n, v, diffuse, specular);
+            vec3 l = -lightDirection[i];
+            addLight(i, dot(n, l), dot(r, l), 1.0, diffuse, specular);
         }
 
-        void point(const int i, vec3 toLight, vec3 n, vec3 v, inout vec3 diffuse, inout vec3 specular)
+        void point(const int i, vec3 toLight, vec3 n, vec3 r, inout vec3 diffuse, inout vec3 specular)
         {
             float squared = max(dot(toLight, toLight), 1e-8);
             float inverse = inversesqrt(squared);
             float k = clamp(1.0 - squared * inverse * lightInvRange[i], 0.0, 1.0);
-            addLight(i, toLight * inverse, k * k, n, v, diffuse, specular);
+            addLight(i, dot(n, toLight) * inverse, dot(r, toLight) * inverse, k * k, diffuse, specular);
         }
 
-        void spot(const int i, vec3 toLight, vec3 n, vec3 v, inout vec3 diffuse, inout vec3 specular)
+        // The cone fades in smoothly over its outer quarter: lightCone maps the cosine of the angle off the
+        // axis onto 0..1 across that band.
+        void spot(const int i, vec3 toLight, vec3 n, vec3 r, inout vec3 diffuse, inout vec3 specular)
         {
             float squared = max(dot(toLight, toLight), 1e-8);
             float inverse = inversesqrt(squared);
-            vec3 l = toLight * inverse;
             float k = clamp(1.0 - squared * inverse * lightInvRange[i], 0.0, 1.0);
-            float cone = smoothstep(lightCosCone[i], mix(lightCosCone[i], 1.0, 0.25), dot(-l, lightDirection[i]));
-            addLight(i, l, k * k * cone, n, v, diffuse, specular);
+            float t = clamp(-dot(toLight, lightDirection[i]) * inverse * lightCone[i].x + lightCone[i].y, 0.0, 1.0);
+            addLight(i, dot(n, toLight) * inverse, dot(r, toLight) * inverse, k * k * t * t * (3.0 - 2.0 * t), diffuse, specular);
         }
 
         void main()
@@ -213,11 +225,12 @@ internal static class SceneShaderSource
             vec3 v = normalize(fragView);
             float metallic = surface.x;
             vec3 specColor = mix(vec3(1.0), albedo, metallic) * surface.z;
+            vec3 r = reflect(-v, n);
             vec3 diffuse = ambient;
             vec3 specular = vec3(0.0);
             // LIGHTS
             float fresnel = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), rimPower);
-            vec3 reflection = studio(reflect(-v, n)) * surface.w * mix(0.06, 1.0, fresnel);
+            vec3 reflection = studio(r) * surface.w * mix(0.06, 1.0, fresnel);
             vec3 color = albedo * diffuse * (1.0 - metallic * 0.5) + specular * specColor + reflection
                 + rim.rgb * rim.a * fresnel + emission;
             float glow = max(max(specular.r, specular.g), specular.b) * surface.z;

@@ -213,7 +213,6 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
         var renderer = item.Renderer;
         if (!resources!.TryGetMesh(renderer.Mesh!, out var gpu)) return;
         var cell = LabelOf(renderer) is { } label ? resources.Labels.CellOf(label) : new LabelCell(-1, -1);
-        resources.Labels.Flush();
         var shader = shaders.For(instanced: false, SamplingOf(renderer.Material!, cell.Page));
         material.Shader = shader.Shader;
         BindSurface(ref material, renderer.Material!, cell.Page);

@@ -36,8 +36,10 @@ internal static class LabelPainter
         var edge = 1.5f * MathF.PI / Height;
         // Pixels facing the side less than this lie outside the disc and its soft edge: they keep the background.
         var minFacing = MathF.Max(cosDisc * 0.5f, MathF.Cos(MathF.Min(MathF.PI, discAngle + edge / 2)));
-        for (var y = 0; y < Height; y++)
+        // Rows are independent: they are painted side by side, which shortens the frame a new label arrives in.
+        Parallel.For(0, Height, y =>
         {
+            var row = MemoryMarshal.Cast<byte, uint>(pixels.AsSpan(y * Width * 4, Width * 4));
             var (sinPhi, cosPhi) = Rows[y];
             for (var x = 0; x < Width; x++)
             {
@@ -53,9 +55,9 @@ internal static class LabelPainter
                 var ink = SampleCoverage(coverage, coverageSize, planar);
                 var color = Vector4.Lerp(key.Disc with { W = 1 }, key.Ink with { W = 1 }, ink * key.Ink.W);
                 var alpha = MathF.Max(discAlpha * key.Disc.W, ink * key.Ink.W * discAlpha);
-                MemoryMarshal.Cast<byte, uint>(pixels.AsSpan())[y * Width + x] = Pack(new Vector4(color.X, color.Y, color.Z, alpha));
+                row[x] = Pack(new Vector4(color.X, color.Y, color.Z, alpha));
             }
-        }
+        });
         return pixels;
     }
 

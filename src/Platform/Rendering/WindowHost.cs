@@ -11,7 +11,9 @@ namespace LottoMachine.Platform.Rendering;
 /// frame, and in the world's render step draws the render passes and then every canvas's UI into the canvas
 /// target (1080 × 1920 canvas pixels × <see cref="WindowOptions.RenderScale"/>), which it shows letter-boxed in
 /// the window. While the window is exactly the target's size it draws straight into the window instead, which
-/// spares a software renderer the copy of the whole target every frame. It never touches raylib without a display. At the end it writes the screenshot, sends the
+/// spares a software renderer the copy of the whole target every frame. Frames are paced to the target rate
+/// on a fixed schedule (<see cref="FramePacer"/>), so a late frame is made up by the next one and the rate
+/// holds on average. It never touches raylib without a display. At the end it writes the screenshot, sends the
 /// application-quit hooks and closes the window.
 /// </summary>
 public sealed class WindowHost
@@ -21,6 +23,7 @@ public sealed class WindowHost
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly List<double> workTimes = new();
     private readonly List<long> allocatedBytes = new();
+    private readonly FramePacer pacer;
     private FontAtlas font = null!;
     private TextureCache textures = null!;
     private RaylibUiPainter painter = null!;
@@ -34,6 +37,7 @@ public sealed class WindowHost
     {
         this.world = world;
         this.options = options;
+        pacer = new FramePacer(() => clock.Elapsed.TotalSeconds, PreciseWait.For);
     }
 
     /// <summary>Runs the window until it is closed or the time is up; false with the reason when it cannot open.</summary>
@@ -89,11 +93,10 @@ public sealed class WindowHost
     {
         screenshot = null;
         long frames = 0;
-        var fps = 0;
         while (!Raylib.WindowShouldClose())
         {
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            fps = ApplyTargetFps(fps);
+            var fps = TargetFps;
             var workStart = clock.Elapsed.TotalSeconds;
             var letterbox = CurrentLetterbox();
             drawingIntoWindow = Raylib.GetRenderWidth() == TargetWidth && Raylib.GetRenderHeight() == TargetHeight;
@@ -111,6 +114,7 @@ public sealed class WindowHost
             var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             workTimes.Add(work);
             allocatedBytes.Add(allocated);
+            pacer.EndFrame(fps);
             frames++;
             if (firstFrameSeconds < 0) MarkFirstFrame();
             if (last) break;
@@ -118,12 +122,7 @@ public sealed class WindowHost
         return frames;
     }
 
-    private int ApplyTargetFps(int current)
-    {
-        var wanted = world.Screen.TargetFrameRate > 0 ? world.Screen.TargetFrameRate : options.TargetFps;
-        if (wanted != current) Raylib.SetTargetFPS(wanted);
-        return wanted;
-    }
+    private int TargetFps => world.Screen.TargetFrameRate > 0 ? world.Screen.TargetFrameRate : options.TargetFps;
 
     private bool TimeIsUp() => options.QuitAfterSeconds is { } seconds && clock.Elapsed.TotalSeconds >= seconds;
 

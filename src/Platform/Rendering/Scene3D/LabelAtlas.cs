@@ -7,10 +7,11 @@ using Color = Raylib_cs.Color;
 
 /// <summary>
 /// The printed ball labels on atlas pages, one cell per distinct label, so that every ball of a
-/// colour is drawn in one instanced draw per page whatever its number. Pages are added as labels arrive;
-/// a page's mipmaps are rebuilt once per frame in which it got new cells. While the balls arrive, one by
-/// one, that is every frame: pages of 4 × 4 cells (2048 × 1024) keep each rebuild a quarter of what an
-/// 8 × 8 page would cost the software renderer.
+/// colour is drawn in one instanced draw per page whatever its number. Pages are added as labels arrive.
+/// A new cell is written into a page's full-size level at once; the page's mipmaps, which a software
+/// renderer rebuilds slowly, follow on the <see cref="RebuildSchedule"/>: while the balls arrive one by one
+/// a new label shows from afar a few frames late. Pages of 4 × 4 cells (2048 × 1024) keep each rebuild a
+/// quarter of what an 8 × 8 page would cost.
 /// </summary>
 internal sealed class LabelAtlas : IDisposable
 {
@@ -21,6 +22,7 @@ internal sealed class LabelAtlas : IDisposable
     private readonly Dictionary<LabelKey, LabelCell> cells = new();
     private readonly List<Texture2D> pages = new();
     private readonly HashSet<int> changedPages = new();
+    private readonly RebuildSchedule mipmapSchedule = new();
     private LabelTextRasterizer? rasterizer;
 
     public static Vector2 Grid => new(Columns, Rows);
@@ -37,14 +39,15 @@ internal sealed class LabelAtlas : IDisposable
         var pixels = LabelPainter.Paint(key, rasterizer.Rasterize(key.Text), LabelTextRasterizer.Size);
         Write(pages[cell.Page], cell.Cell, pixels);
         changedPages.Add(cell.Page);
+        mipmapSchedule.Changed();
         cells[key] = cell;
         return cell;
     }
 
-    /// <summary>Rebuilds the mipmaps of the pages that got new cells; call before drawing with them.</summary>
+    /// <summary>Rebuilds the mipmaps of the pages that got new cells when they are due; call once a frame before drawing with the pages.</summary>
     public void Flush()
     {
-        if (changedPages.Count == 0) return;
+        if (!mipmapSchedule.DueAtFrameEnd()) return;
         foreach (var index in changedPages)
         {
             var page = pages[index];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace LottoMachine.Platform.Rendering.Scene3D;
 
@@ -16,41 +17,48 @@ internal static class LabelPainter
     /// <summary>How much of the disc's radius the text square spans.</summary>
     private const float TextSpan = 0.78f;
 
+    /// <summary>sin and cos of the longitude of each pixel column, and of the latitude of each pixel row.</summary>
+    private static readonly (float Sin, float Cos)[] Columns = Angles(Width, x => 2 * MathF.PI * (x + 0.5f) / Width);
+    private static readonly (float Sin, float Cos)[] Rows = Angles(Height, y => MathF.PI * (0.5f - (y + 0.5f) / Height));
+
+    private static (float Sin, float Cos)[] Angles(int count, Func<int, float> angle) =>
+        Enumerable.Range(0, count).Select(i => MathF.SinCos(angle(i))).ToArray();
+
     public static byte[] Paint(LabelKey key, float[] coverage, int coverageSize)
     {
         var pixels = new byte[Width * Height * 4];
-        var cosDisc = MathF.Cos(key.DiscAngle * MathF.PI / 180f);
-        var tanDisc = MathF.Tan(key.DiscAngle * MathF.PI / 180f);
+        // Keep the disc's colour under zero alpha so filtering leaves no dark fringe.
+        var background = Pack(key.Disc with { W = 0 });
+        MemoryMarshal.Cast<byte, uint>(pixels.AsSpan()).Fill(background);
+        var discAngle = key.DiscAngle * MathF.PI / 180f;
+        var cosDisc = MathF.Cos(discAngle);
+        var tanDisc = MathF.Tan(discAngle);
         var edge = 1.5f * MathF.PI / Height;
-        for (var y = 0; y < Height; y++)
+        // Pixels facing the side less than this lie outside the disc and its soft edge: they keep the background.
+        var minFacing = MathF.Max(cosDisc * 0.5f, MathF.Cos(MathF.Min(MathF.PI, discAngle + edge / 2)));
+        // Rows are independent: they are painted side by side, which shortens the frame a new label arrives in.
+        Parallel.For(0, Height, y =>
+        {
+            var row = MemoryMarshal.Cast<byte, uint>(pixels.AsSpan(y * Width * 4, Width * 4));
+            var (sinPhi, cosPhi) = Rows[y];
             for (var x = 0; x < Width; x++)
             {
-                var direction = DirectionOf((x + 0.5f) / Width, (y + 0.5f) / Height);
+                var (sinTheta, cosTheta) = Columns[x];
+                var direction = new Vector3(sinTheta * cosPhi, sinPhi, cosTheta * cosPhi);
                 var side = direction.X >= 0 ? 1f : -1f;
                 var facing = direction.X * side;
-                var discAlpha = Coverage(MathF.Acos(Math.Clamp(facing, -1, 1)), key.DiscAngle * MathF.PI / 180f, edge);
-                if (discAlpha <= 0 || facing < cosDisc * 0.5f)
-                {
-                    // Keep the disc's colour under zero alpha so filtering leaves no dark fringe.
-                    Write(pixels, (y * Width + x) * 4, key.Disc with { W = 0 });
-                    continue;
-                }
+                if (facing <= minFacing) continue;
+                var discAlpha = Coverage(MathF.Acos(Math.Clamp(facing, -1, 1)), discAngle, edge);
+                if (discAlpha <= 0) continue;
                 // Seen from outside on this side: right is −Z for +X and +Z for −X, up is +Y.
                 var planar = new Vector2(-direction.Z * side, direction.Y) / facing / (tanDisc * TextSpan);
                 var ink = SampleCoverage(coverage, coverageSize, planar);
                 var color = Vector4.Lerp(key.Disc with { W = 1 }, key.Ink with { W = 1 }, ink * key.Ink.W);
                 var alpha = MathF.Max(discAlpha * key.Disc.W, ink * key.Ink.W * discAlpha);
-                Write(pixels, (y * Width + x) * 4, new Vector4(color.X, color.Y, color.Z, alpha));
+                row[x] = Pack(new Vector4(color.X, color.Y, color.Z, alpha));
             }
+        });
         return pixels;
-    }
-
-    /// <summary>The point of the unit sphere under a texture coordinate of the lathe sphere.</summary>
-    public static Vector3 DirectionOf(float u, float v)
-    {
-        var (sinTheta, cosTheta) = MathF.SinCos(2 * MathF.PI * u);
-        var (sinPhi, cosPhi) = MathF.SinCos(MathF.PI * (0.5f - v));
-        return new Vector3(sinTheta * cosPhi, sinPhi, cosTheta * cosPhi);
     }
 
     private static float Coverage(float angle, float radius, float edge) => Math.Clamp((radius - angle) / edge + 0.5f, 0, 1);
@@ -69,12 +77,11 @@ internal static class LabelPainter
         return top + (bottom - top) * ty;
     }
 
-    private static void Write(byte[] pixels, int at, Vector4 color)
+    /// <summary>The colour as the four bytes R, G, B, A in memory order.</summary>
+    private static uint Pack(Vector4 color)
     {
-        pixels[at] = ToByte(color.X);
-        pixels[at + 1] = ToByte(color.Y);
-        pixels[at + 2] = ToByte(color.Z);
-        pixels[at + 3] = ToByte(color.W);
+        Span<byte> bytes = [ToByte(color.X), ToByte(color.Y), ToByte(color.Z), ToByte(color.W)];
+        return MemoryMarshal.Read<uint>(bytes);
     }
 
     private static byte ToByte(float value) => (byte)Math.Clamp(MathF.Round(value * 255), 0, 255);

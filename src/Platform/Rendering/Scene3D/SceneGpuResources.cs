@@ -87,19 +87,23 @@ internal sealed class SceneGpuResources : IDisposable
         }
     }
 
-    private static Texture2D Finish(Image image)
+    private static Texture2D Finish(Image image, TextureFilter filter = TextureFilter.Trilinear)
     {
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, filter);
         return texture;
     }
 
     /// <summary>The printed labels of the balls.</summary>
     public LabelAtlas Labels { get; } = new();
 
-    /// <summary>A soft round dot, bright in the middle and fading to nothing at the edge.</summary>
-    public Texture2D GlowDot => glowDot ??= Finish(GlowDotImage());
+    /// <summary>
+    /// A soft round dot, bright in the middle and fading to nothing at the edge. Read bilinear within the
+    /// nearest mipmap level: the dot is smooth at every level, and hundreds of particles overlap, where a
+    /// software renderer pays for every texture read.
+    /// </summary>
+    public Texture2D GlowDot => glowDot ??= Finish(GlowDotImage(), TextureFilter.Bilinear);
 
     private static Image GlowDotImage() => Raylib.GenImageGradientRadial(64, 64, 0f, new Color(255, 255, 255, 255), new Color(255, 255, 255, 0));
 

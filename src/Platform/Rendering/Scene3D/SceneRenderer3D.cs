@@ -83,11 +83,7 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
         drawList.Collect(world, eye, camera.Node.Forward);
         backdrop.Draw(camera, canvasWidth, canvasHeight);
         BeginScene(camera, (float)canvasWidth / canvasHeight);
-        shaders.Select(drawList.Lights);
-        shaders.Single.SetFrame(eye, camera, drawList.Lights);
-        shaders.Instanced.SetFrame(eye, camera, drawList.Lights);
-        material.Shader = shaders.Single.Shader;
-        instancedMaterial.Shader = shaders.Instanced.Shader;
+        shaders.BeginFrame(eye, camera, drawList.Lights);
         BlendSetup.AlphaBlend();
         DrawOpaque();
         DrawTransparent();
@@ -145,8 +141,10 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
             if (batch.Count == 0 || !resources.TryGetMesh(batch.Mesh, out var gpu)) continue;
             if (batch.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
             else Rlgl.EnableBackfaceCulling();
+            var shader = shaders.For(instanced: true, SamplingOf(batch.Material, batch.LabelPage));
+            instancedMaterial.Shader = shader.Shader;
             BindSurface(ref instancedMaterial, batch.Material, batch.LabelPage);
-            shaders.Instanced.SetMaterial(batch.Material, batch.LabelPage >= 0);
+            shader.SetMaterial(batch.Material);
             Raylib.DrawMeshInstanced(gpu, instancedMaterial, batch.Transforms, batch.Count);
         }
         Rlgl.EnableBackfaceCulling();
@@ -175,6 +173,9 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
 
     private static Text3D? LabelOf(MeshRenderer renderer) =>
         renderer.Label is { Enabled: true, IsRemoved: false, Text.Length: > 0 } label ? label : null;
+
+    private static SurfaceSampling SamplingOf(Material surface, int labelPage) =>
+        labelPage >= 0 ? SurfaceSampling.LabelAtlas : surface.Texture is not null ? SurfaceSampling.Image : SurfaceSampling.BaseColor;
 
     /// <summary>The texture and colour of a surface: a label page, the material's own image, or white.</summary>
     private unsafe void BindSurface(ref RlMaterial target, Material surface, int labelPage)
@@ -212,9 +213,10 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
         var renderer = item.Renderer;
         if (!resources!.TryGetMesh(renderer.Mesh!, out var gpu)) return;
         var cell = LabelOf(renderer) is { } label ? resources.Labels.CellOf(label) : new LabelCell(-1, -1);
-        resources.Labels.Flush();
+        var shader = shaders.For(instanced: false, SamplingOf(renderer.Material!, cell.Page));
+        material.Shader = shader.Shader;
         BindSurface(ref material, renderer.Material!, cell.Page);
-        shaders.Single.SetMaterial(renderer.Material!, cell.Page >= 0, cell.Cell);
+        shader.SetMaterial(renderer.Material!, cell.Cell);
         Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(item.World));
     }
 

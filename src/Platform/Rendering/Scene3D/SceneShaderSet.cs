@@ -1,43 +1,52 @@
+using System.Numerics;
+
 namespace LottoMachine.Platform.Rendering.Scene3D;
 
 /// <summary>
-/// The surface shaders for each set of light kinds the scene has had, made when a set first appears: the
-/// lights of a scene seldom change, so after the first frame picking the shaders allocates nothing.
+/// The surface shaders for each set of light kinds the scene has had, each made when it is first asked
+/// for: the lights of a scene seldom change, so after the first frames picking a shader allocates nothing.
+/// A shader gets the frame's camera and lights when it is first picked in that frame.
 /// </summary>
 internal sealed class SceneShaderSet : IDisposable
 {
-    private readonly Dictionary<int, (SceneShader Single, SceneShader Instanced)> byLights = new();
+    private static readonly int SamplingCount = Enum.GetValues<SurfaceSampling>().Length;
 
-    /// <summary>The shader for single draws with the selected lights.</summary>
-    public SceneShader Single { get; private set; } = null!;
+    private readonly Dictionary<int, (LightKind[] Kinds, SceneShader?[] Shaders)> byLights = new();
+    private (LightKind[] Kinds, SceneShader?[] Shaders) current;
+    private int frame;
+    private Vector3 eye;
+    private Camera3D camera = null!;
+    private List<LightItem> lights = null!;
 
-    /// <summary>The shader for instanced draws with the selected lights.</summary>
-    public SceneShader Instanced { get; private set; } = null!;
-
-    /// <summary>Makes the shaders for these lights (the first <see cref="SceneRenderer3D.MaxLights"/>) the current ones.</summary>
-    public void Select(List<LightItem> lights)
+    /// <summary>Starts a frame lit by these lights (the first <see cref="SceneRenderer3D.MaxLights"/>) and seen from the camera at the eye.</summary>
+    public void BeginFrame(Vector3 eyePosition, Camera3D frameCamera, List<LightItem> frameLights)
     {
+        (eye, camera, lights) = (eyePosition, frameCamera, frameLights);
+        frame++;
         var count = Math.Min(lights.Count, SceneRenderer3D.MaxLights);
         // The count, then each kind as a base-3 digit: one number for each list of kinds.
         var key = count;
         for (var i = 0; i < count; i++) key = key * 3 + (int)lights[i].Light.Kind;
-        if (!byLights.TryGetValue(key, out var pair))
-        {
-            var kinds = new LightKind[count];
-            for (var i = 0; i < count; i++) kinds[i] = lights[i].Light.Kind;
-            pair = (new SceneShader(instanced: false, kinds), new SceneShader(instanced: true, kinds));
-            byLights[key] = pair;
-        }
-        (Single, Instanced) = pair;
+        if (byLights.TryGetValue(key, out current)) return;
+        var kinds = new LightKind[count];
+        for (var i = 0; i < count; i++) kinds[i] = lights[i].Light.Kind;
+        current = (kinds, new SceneShader?[2 * SamplingCount]);
+        byLights[key] = current;
+    }
+
+    /// <summary>The shader for single or instanced draws of surfaces of this sampling, set up for the frame.</summary>
+    public SceneShader For(bool instanced, SurfaceSampling sampling)
+    {
+        var index = (instanced ? SamplingCount : 0) + (int)sampling;
+        var shader = current.Shaders[index] ??= new SceneShader(instanced, sampling, current.Kinds);
+        shader.SetFrame(frame, eye, camera, lights);
+        return shader;
     }
 
     public void Dispose()
     {
-        foreach (var (single, instanced) in byLights.Values)
-        {
-            single.Dispose();
-            instanced.Dispose();
-        }
+        foreach (var (_, shaders) in byLights.Values)
+            foreach (var shader in shaders) shader?.Dispose();
         byLights.Clear();
     }
 }

@@ -31,7 +31,6 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         this.host = host;
         world.AllowDeactivation = false;
         world.SolveMode = Jitter2.SolveMode.Deterministic;
-        world.SolverIterations = (4, 2);
         world.Gravity = new JVector(0, -9.81f, 0);
         world.BroadPhaseFilter = new SphereContactGenerator(world);
         rayFilter = AcceptsRay;

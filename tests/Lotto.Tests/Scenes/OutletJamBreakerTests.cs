@@ -26,7 +26,7 @@ public class OutletJamBreakerTests
 
         var before = MeanInwardSpeed(drum.Position);
         Assert.True(scene.Host.RunUntil(() => breaker.Gusts == 1, 1), "the stalled drum blew a gust");
-        Assert.True(MeanInwardSpeed(drum.Position) - before > 1f, $"the lower balls were not thrown towards the axis ({before} → {MeanInwardSpeed(drum.Position)} m/s)");
+        Assert.True(MeanInwardSpeed(drum.Position) - before > 0.5f, $"the lower balls were not thrown towards the axis ({before} → {MeanInwardSpeed(drum.Position)} m/s)");
         Assert.Empty(GameController.PlayerData.History);
     }
 

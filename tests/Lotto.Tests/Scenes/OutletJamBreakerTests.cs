@@ -6,6 +6,9 @@ namespace LottoMachine.Lotto.Tests.Scenes;
 
 public class OutletJamBreakerTests
 {
+    /// <summary>The gain in the lower balls' mean speed towards the axis that only the gust's inward throw gives (the lift and the jets alone give under 1 m/s).</summary>
+    private const float InwardSpeedGain = 1.5f;
+
     [Fact]
     public void AStalledDrumIsThrownTowardsItsAxisOnlyWhileAGameRunsWithTheOutletOpen()
     {
@@ -26,7 +29,7 @@ public class OutletJamBreakerTests
 
         var before = MeanInwardSpeed(drum.Position);
         Assert.True(scene.Host.RunUntil(() => breaker.Gusts == 1, 1), "the stalled drum blew a gust");
-        Assert.True(MeanInwardSpeed(drum.Position) - before > 0.5f, $"the lower balls were not thrown towards the axis ({before} → {MeanInwardSpeed(drum.Position)} m/s)");
+        Assert.True(MeanInwardSpeed(drum.Position) - before > InwardSpeedGain, $"the lower balls were not thrown towards the axis ({before} → {MeanInwardSpeed(drum.Position)} m/s)");
         Assert.Empty(GameController.PlayerData.History);
     }
 

@@ -22,6 +22,7 @@ public sealed class WindowHost
     private readonly WindowOptions options;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly List<double> workTimes = new();
+    private readonly List<double> frameEnds = new();
     private readonly List<long> allocatedBytes = new();
     private readonly FramePacer pacer;
     private FontAtlas font = null!;
@@ -113,6 +114,7 @@ public sealed class WindowHost
             // Measured before the lists below grow, so the measuring allocates nothing inside a frame.
             var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             workTimes.Add(work);
+            frameEnds.Add(clock.Elapsed.TotalSeconds);
             allocatedBytes.Add(allocated);
             pacer.EndFrame(fps);
             frames++;
@@ -197,6 +199,14 @@ public sealed class WindowHost
         return written ? full : null;
     }
 
+    /// <summary>Mean time between the frames of the run's second half, past the start-up and the filling of the drum.</summary>
+    private double SecondHalfFrameMilliseconds()
+    {
+        var half = frameEnds.Count / 2;
+        var spans = frameEnds.Count - 1 - half;
+        return spans > 0 ? (frameEnds[^1] - frameEnds[half]) * 1000 / spans : 0;
+    }
+
     private WindowRunResult Report(long frames, string? screenshot)
     {
         var sorted = workTimes.Skip(1).OrderBy(t => t).ToArray();
@@ -210,6 +220,7 @@ public sealed class WindowHost
             ProcessStartupSeconds = processFirstFrameSeconds,
             Frames = frames,
             MeanFrameMilliseconds = frames > 1 ? running * 1000 / (frames - 1) : 0,
+            SecondHalfMeanFrameMilliseconds = SecondHalfFrameMilliseconds(),
             CpuMillisecondsPerFrame = frames > 1 ? cpu.TotalMilliseconds / (frames - 1) : 0,
             MedianWorkMilliseconds = Percentile(0.5),
             P95WorkMilliseconds = Percentile(0.95),

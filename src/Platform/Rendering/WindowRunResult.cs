@@ -17,6 +17,9 @@ public sealed record WindowRunResult
     /// <summary>Mean time between frames (the frame rate's inverse), in milliseconds.</summary>
     public double MeanFrameMilliseconds { get; init; }
 
+    /// <summary>The same over the run's second half, past the start-up and the filling of the drum.</summary>
+    public double SecondHalfMeanFrameMilliseconds { get; init; }
+
     /// <summary>
     /// Processor time of the whole process per frame after the first, every thread counted (the software
     /// renderer's rasterizer threads too): the cost of a frame, which unlike the frame rate does not depend
@@ -40,7 +43,7 @@ public sealed record WindowRunResult
 
     public override string ToString() => Succeeded
         ? $"startup {StartupSeconds * 1000:0} ms (process {ProcessStartupSeconds * 1000:0} ms), {Frames} frames, " +
-          $"{MeanFrameMilliseconds:0.00} ms/frame, cpu {CpuMillisecondsPerFrame:0.0} ms/frame, work median {MedianWorkMilliseconds:0.00} ms, p95 {P95WorkMilliseconds:0.00} ms, " +
+          $"{MeanFrameMilliseconds:0.00} ms/frame ({SecondHalfMeanFrameMilliseconds:0.00} in the second half), cpu {CpuMillisecondsPerFrame:0.0} ms/frame, work median {MedianWorkMilliseconds:0.00} ms, p95 {P95WorkMilliseconds:0.00} ms, " +
           $"allocated {AllocatedBytesPerFrame:0} bytes/frame ({SecondHalfAllocatedBytesPerFrame:0} in the second half), {AllocatingFrames} frames allocate"
         : $"window not opened: {Error}";
 }

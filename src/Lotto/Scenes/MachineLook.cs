@@ -119,14 +119,14 @@ internal sealed class MachineLook
         pusher.AddBehaviour<AnimationController>();
     }
 
-    /// <summary>The studio: key, fill, rim and under lights.</summary>
+    /// <summary>The studio: key, fill and rim lights, and a light under the drum over the chute and the tray.</summary>
     public static void Lights(Scene scene)
     {
         var lights = scene.CreateRoot("Lights");
         Light(lights, "Key", LightKind.Spot, MainDrumCentre + new Vector3(6, 10, 14), MainDrumCentre, new Vector4(1, 0.96f, 0.9f, 1), 1.9f, 60, 55);
         Light(lights, "Fill", LightKind.Directional, new Vector3(-8, 4, 10), Vector3.Zero, new Vector4(0.55f, 0.65f, 0.9f, 1), 0.45f, 0, 0);
         Light(lights, "Rim", LightKind.Point, MainDrumCentre + new Vector3(-4, 6, -10), MainDrumCentre, new Vector4(0.7f, 0.8f, 1f, 1), 1.2f, 30, 0);
-        Light(lights, "Under", LightKind.Point, new Vector3(4, -1, 4), Vector3.Zero, new Vector4(0.4f, 0.7f, 1f, 1), 0.9f, 14, 0);
+        Light(lights, "Under", LightKind.Point, new Vector3(7, 1.5f, 5), Vector3.Zero, new Vector4(0.8f, 0.88f, 1f, 1), 1.3f, 18, 0);
     }
 
     private static void Light(Node parent, string name, LightKind kind, Vector3 position, Vector3 target, Vector4 colour, float intensity, float range, float angle)

@@ -27,7 +27,13 @@ internal sealed class SaveRecordReader
     /// </summary>
     private const int SmallestReferenceBytes = 4;
 
+    private const int TicketDate = 0, TicketRound = 1, TicketBonusNum = 2, TicketIsSendedAnalytics = 3;
+    private const int ListSize = 0, ListVersion = 1;
+
     private readonly MappedRecords mapped;
+    private readonly MemberSlots ticketMembers = new(nameof(History.Ticket.Date), nameof(History.Ticket.Round),
+        nameof(History.Ticket.BonusNum), nameof(History.Ticket.IsSendedAnalytics));
+    private readonly MemberSlots listMembers = new("_size", "_version");
     private readonly HashSet<(TypeName Name, string Definition, string? Argument)> genericNamesSeen = new(CheckedNameComparer.Instance);
     private (TypeName Name, string Definition, string? Argument) lastChecked;
     private readonly long maxElements;
@@ -65,12 +71,13 @@ internal sealed class SaveRecordReader
         if (mapped.TryGetValue(record.Id, out var known))
             return known as Ticket ?? throw new SaveFormatException($"object {record.Id} is used as a {nameof(History.Ticket)} and as another class");
         ExpectClass(record, nameof(History.Ticket));
+        var values = ticketMembers.Values(record);
         var ticket = new Ticket(
-            record.GetDateTime(nameof(History.Ticket.Date)),
-            record.GetInt32(nameof(History.Ticket.Round)),
+            ticketMembers.DateTime(record, values, TicketDate),
+            ticketMembers.Int32(record, values, TicketRound),
             Int32List(Required(record.GetClassRecord(nameof(History.Ticket.Numbers)), nameof(History.Ticket.Numbers))),
-            record.GetInt32(nameof(History.Ticket.BonusNum)),
-            record.GetBoolean(nameof(History.Ticket.IsSendedAnalytics)));
+            ticketMembers.Int32(record, values, TicketBonusNum),
+            ticketMembers.Boolean(record, values, TicketIsSendedAnalytics));
         mapped.Add(record.Id, ticket);
         return ticket;
     }
@@ -180,8 +187,9 @@ internal sealed class SaveRecordReader
     {
         ExpectGeneric(list, NrbfTypeNames.ListName, elementClass);
         var items = list.GetArrayRecord("_items") ?? throw new SaveFormatException("a list has no items array");
-        int size = list.GetInt32("_size");
-        int version = list.GetInt32("_version");
+        var values = listMembers.Values(list);
+        int size = listMembers.Int32(list, values, ListSize);
+        int version = listMembers.Int32(list, values, ListVersion);
         if (items.Rank != 1) throw new SaveFormatException("the items of a list are not a single-dimension array");
         if (items is not SZArrayRecord<TItem> array) throw new SaveFormatException($"the items of a list of {elementClass} are not {itemsKind}");
         int length = array.Length;

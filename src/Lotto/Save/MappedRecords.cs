@@ -7,18 +7,26 @@ namespace LottoMachine.Lotto.Save;
 /// The objects already made from the records of one message, by record id. Writers number records
 /// upward from 1, and records are mapped in about the order they were numbered, so ids up to
 /// <c>denseLimit</c> index an array that grows with the largest id met: a lookup touches one slot
-/// next to the previous one instead of a scattered hash bucket. Any other id goes to a dictionary.
+/// next to the previous one instead of a scattered hash bucket. Any other id goes to a dictionary,
+/// and so does every id when the decoder no longer keeps the number where it is read from.
 /// </summary>
 internal sealed class MappedRecords(int denseLimit)
 {
     private const int FirstLength = 256;
 
+    private static readonly bool IdNumbersReadable = CanReadIdNumbers();
+
     private object?[] dense = [];
     private Dictionary<int, object>? sparse;
+    private Dictionary<SerializationRecordId, object>? byId;
 
     public bool TryGetValue(SerializationRecordId id, out object? value)
     {
-        int key = Key(id);
+        if (!TryKey(id, out int key))
+        {
+            value = null;
+            return byId is not null && byId.TryGetValue(id, out value);
+        }
         if (IsDense(key))
         {
             value = key < dense.Length ? dense[key] : null;
@@ -31,7 +39,7 @@ internal sealed class MappedRecords(int denseLimit)
     /// <summary>Records <paramref name="value"/> under <paramref name="id"/>; false when the id is taken.</summary>
     public bool TryAdd(SerializationRecordId id, object value)
     {
-        int key = Key(id);
+        if (!TryKey(id, out int key)) return (byId ??= new Dictionary<SerializationRecordId, object>()).TryAdd(id, value);
         if (!IsDense(key)) return (sparse ??= new Dictionary<int, object>()).TryAdd(key, value);
         if (key >= dense.Length) Grow(key);
         ref object? slot = ref dense[key];
@@ -42,7 +50,7 @@ internal sealed class MappedRecords(int denseLimit)
 
     public void Add(SerializationRecordId id, object value)
     {
-        if (!TryAdd(id, value)) throw new SaveFormatException($"object {Key(id)} is mapped twice");
+        if (!TryAdd(id, value)) throw new SaveFormatException("an object is mapped twice");
     }
 
     private bool IsDense(int key) => key > 0 && key <= denseLimit;
@@ -54,7 +62,24 @@ internal sealed class MappedRecords(int denseLimit)
         Array.Resize(ref dense, length);
     }
 
-    private static int Key(SerializationRecordId id) => IdNumber(ref id);
+    private static bool TryKey(SerializationRecordId id, out int key)
+    {
+        key = IdNumbersReadable ? IdNumber(ref id) : 0;
+        return IdNumbersReadable;
+    }
+
+    private static bool CanReadIdNumbers()
+    {
+        try
+        {
+            SerializationRecordId probe = default;
+            return IdNumber(ref probe) == 0;
+        }
+        catch (MissingFieldException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>The number inside a record id, which the decoder keeps to itself.</summary>
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_id")]

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace LottoMachine.Lotto.Save;
 
 /// <summary>
@@ -15,13 +13,17 @@ namespace LottoMachine.Lotto.Save;
 internal sealed class NrbfGraphWriter(string libraryName)
 {
     private readonly NrbfRecordWriter records = new();
-    private readonly Dictionary<object, int> ids = new(ReferenceEqualityComparer.Instance);
+    private readonly ObjectIdTable ids = new();
     private readonly Queue<(object Value, NrbfObjectShape Shape, int Id)> pending = new();
     private readonly HashSet<string> describedClasses = new();
     private readonly Dictionary<NrbfClassLayout, int> metadataIds = new(ReferenceEqualityComparer.Instance);
     private int lastId;
     private int libraryId;
     private object? lastLookedUp;
+
+    /// <summary>Records of one class are mostly written in a run: the metadata they reuse last is kept at hand.</summary>
+    private NrbfClassLayout? lastReusedLayout;
+    private int lastReusedMetadataId;
 
     /// <summary>
     /// The message for <paramref name="root"/>, padded to its buffer's capacity; the bytes live in
@@ -46,6 +48,7 @@ internal sealed class NrbfGraphWriter(string libraryName)
         lastId = 0;
         libraryId = 0;
         lastLookedUp = null;
+        lastReusedLayout = null;
     }
 
     private void WriteAll(object root, NrbfObjectShape rootShape)
@@ -90,7 +93,7 @@ internal sealed class NrbfGraphWriter(string libraryName)
     /// <summary>The id of an object met as the root or a member, and whether it is met for the first time.</summary>
     private int IdOf(object value, out bool isNew)
     {
-        ref int id = ref CollectionsMarshal.GetValueRefOrAddDefault(ids, value, out bool known);
+        ref int id = ref ids.GetOrAdd(value, out bool known);
         isNew = !known;
         if (known && ReferenceEquals(value, lastLookedUp)) return id;
         ++lastId;
@@ -105,11 +108,21 @@ internal sealed class NrbfGraphWriter(string libraryName)
     /// </summary>
     public void ClassHeader(int objectId, NrbfClassLayout layout)
     {
-        if (metadataIds.TryGetValue(layout, out int metadataId))
+        if (!ReferenceEquals(layout, lastReusedLayout))
         {
-            records.ClassReusingMetadata(objectId, metadataId);
-            return;
+            if (!metadataIds.TryGetValue(layout, out int metadataId))
+            {
+                ClassWithMembers(objectId, layout);
+                return;
+            }
+            lastReusedLayout = layout;
+            lastReusedMetadataId = metadataId;
         }
+        records.ClassReusingMetadata(objectId, lastReusedMetadataId);
+    }
+
+    private void ClassWithMembers(int objectId, NrbfClassLayout layout)
+    {
         int library = layout.NeedsLibrary ? Library() : 0;
         records.ClassWithMembers(objectId, layout, library);
         if (describedClasses.Add(layout.Name)) metadataIds.Add(layout, objectId);

@@ -70,9 +70,10 @@ internal sealed class NrbfRecordWriter
 
     public void ClassReusingMetadata(int objectId, int metadataId)
     {
-        Byte(ClassWithId);
-        Int32(objectId);
-        Int32(metadataId);
+        var bytes = Reserve(9);
+        bytes[0] = ClassWithId;
+        BinaryPrimitives.WriteInt32LittleEndian(bytes[1..], objectId);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes[5..], metadataId);
     }
 
     public void ObjectString(int objectId, string value)
@@ -84,8 +85,9 @@ internal sealed class NrbfRecordWriter
 
     public void Reference(int idRef)
     {
-        Byte(MemberReference);
-        Int32(idRef);
+        var bytes = Reserve(5);
+        bytes[0] = MemberReference;
+        BinaryPrimitives.WriteInt32LittleEndian(bytes[1..], idRef);
     }
 
     /// <summary>A run of null entries: one null, a short run, or a long run.</summary>
@@ -124,11 +126,16 @@ internal sealed class NrbfRecordWriter
 
     public void End() => Byte(MessageEnd);
 
-    public void Byte(byte value) => Reserve(1)[0] = value;
+    public void Byte(byte value)
+    {
+        if (length == buffer.Length) Grow(length + 1);
+        buffer[length++] = value;
+    }
+
     public void Boolean(bool value) => Byte(value ? (byte)1 : (byte)0);
-    public void Int32(int value) => BinaryPrimitives.WriteInt32LittleEndian(Reserve(4), value);
-    public void Int64(long value) => BinaryPrimitives.WriteInt64LittleEndian(Reserve(8), value);
-    public void Single(float value) => BinaryPrimitives.WriteSingleLittleEndian(Reserve(4), value);
+    public void Int32(int value) => BinaryPrimitives.WriteInt32LittleEndian(Reserve(sizeof(int)), value);
+    public void Int64(long value) => BinaryPrimitives.WriteInt64LittleEndian(Reserve(sizeof(long)), value);
+    public void Single(float value) => BinaryPrimitives.WriteSingleLittleEndian(Reserve(sizeof(float)), value);
 
     /// <summary>A date-time: 62 bits of ticks and the kind in the top two bits.</summary>
     public void DateTime(DateTime value) => Int64(value.Ticks | ((long)value.Kind << 62));
@@ -163,11 +170,10 @@ internal sealed class NrbfRecordWriter
 
     private Span<byte> Reserve(int count)
     {
-        int end = length + count;
-        if (end > buffer.Length) Grow(end);
-        var span = buffer.AsSpan(length, count);
-        length = end;
-        return span;
+        int start = length;
+        if (buffer.Length - start < count) Grow(start + count);
+        length = start + count;
+        return buffer.AsSpan(start, count);
     }
 
     private void Grow(int needed)

@@ -21,18 +21,28 @@ internal sealed class SaveRecordReader
     /// <summary>Decoding and mapping a player record allocates about this many bytes per byte of its message.</summary>
     private const int AllocatedPerPayloadByte = 16;
 
-    /// <summary>A record takes at least this many bytes of the payload; the map of objects is sized by it once.</summary>
-    private const int SmallestRecordBytes = 32;
+    /// <summary>
+    /// A writer takes a new id for each record and reference, each of which takes at least this many
+    /// bytes of the payload; ids up to the payload's length over it are mapped through an array.
+    /// </summary>
+    private const int SmallestReferenceBytes = 4;
 
-    private readonly Dictionary<SerializationRecordId, object> mapped;
+    private const int TicketDate = 0, TicketRound = 1, TicketBonusNum = 2, TicketIsSendedAnalytics = 3;
+    private const int ListSize = 0, ListVersion = 1;
+
+    private readonly MappedRecords mapped;
+    private readonly MemberSlots ticketMembers = new(nameof(History.Ticket.Date), nameof(History.Ticket.Round),
+        nameof(History.Ticket.BonusNum), nameof(History.Ticket.IsSendedAnalytics));
+    private readonly MemberSlots listMembers = new("_size", "_version");
     private readonly HashSet<(TypeName Name, string Definition, string? Argument)> genericNamesSeen = new(CheckedNameComparer.Instance);
+    private (TypeName Name, string Definition, string? Argument) lastChecked;
     private readonly long maxElements;
     private int depth;
 
     private SaveRecordReader(int payloadLength)
     {
         maxElements = Math.Max(payloadLength, 256);
-        mapped = new Dictionary<SerializationRecordId, object>(payloadLength / SmallestRecordBytes);
+        mapped = new MappedRecords(payloadLength / SmallestReferenceBytes);
     }
 
     /// <summary>Decodes one message from <paramref name="payload"/> and maps its root with <paramref name="map"/>.</summary>
@@ -61,12 +71,13 @@ internal sealed class SaveRecordReader
         if (mapped.TryGetValue(record.Id, out var known))
             return known as Ticket ?? throw new SaveFormatException($"object {record.Id} is used as a {nameof(History.Ticket)} and as another class");
         ExpectClass(record, nameof(History.Ticket));
+        var values = ticketMembers.Values(record);
         var ticket = new Ticket(
-            record.GetDateTime(nameof(History.Ticket.Date)),
-            record.GetInt32(nameof(History.Ticket.Round)),
+            ticketMembers.DateTime(record, values, TicketDate),
+            ticketMembers.Int32(record, values, TicketRound),
             Int32List(Required(record.GetClassRecord(nameof(History.Ticket.Numbers)), nameof(History.Ticket.Numbers))),
-            record.GetInt32(nameof(History.Ticket.BonusNum)),
-            record.GetBoolean(nameof(History.Ticket.IsSendedAnalytics)));
+            ticketMembers.Int32(record, values, TicketBonusNum),
+            ticketMembers.Boolean(record, values, TicketIsSendedAnalytics));
         mapped.Add(record.Id, ticket);
         return ticket;
     }
@@ -142,9 +153,7 @@ internal sealed class SaveRecordReader
 
     private List<T> RecordList<T>(ClassRecord? list, string elementClass, Func<ClassRecord, T> map) where T : class
     {
-        var (items, size, version) = ListParts(Required(list, "list"), elementClass);
-        if (items is not SZArrayRecord<SerializationRecord> records)
-            throw new SaveFormatException($"the items of a list of {elementClass} are not an array of records");
+        var (records, size, version) = ListParts<SerializationRecord>(Required(list, "list"), elementClass, "an array of records");
         var entries = Entries(records, size);
         var result = new List<T>(records.Length);
         for (int i = 0; i < size; i++)
@@ -162,8 +171,7 @@ internal sealed class SaveRecordReader
     {
         if (mapped.TryGetValue(list.Id, out var known))
             return known as List<int> ?? throw new SaveFormatException($"object {list.Id} is used as a list of int32 and as another class");
-        var (items, size, version) = ListParts(list, "System.Int32");
-        if (items is not SZArrayRecord<int> numbers) throw new SaveFormatException("the items of a list of int32 are not an int32 array");
+        var (numbers, size, version) = ListParts<int>(list, "System.Int32", "an int32 array");
         CheckLength(numbers.Length);
         var values = numbers.GetArray();
         if (!mapped.TryAdd(numbers.Id, values)) values = (int[])values.Clone();
@@ -175,16 +183,18 @@ internal sealed class SaveRecordReader
         return result;
     }
 
-    private (ArrayRecord Items, int Size, int Version) ListParts(ClassRecord list, string elementClass)
+    private (SZArrayRecord<TItem> Items, int Size, int Version) ListParts<TItem>(ClassRecord list, string elementClass, string itemsKind)
     {
         ExpectGeneric(list, NrbfTypeNames.ListName, elementClass);
         var items = list.GetArrayRecord("_items") ?? throw new SaveFormatException("a list has no items array");
-        int size = list.GetInt32("_size");
-        int version = list.GetInt32("_version");
+        var values = listMembers.Values(list);
+        int size = listMembers.Int32(list, values, ListSize);
+        int version = listMembers.Int32(list, values, ListVersion);
         if (items.Rank != 1) throw new SaveFormatException("the items of a list are not a single-dimension array");
-        int length = items.Lengths[0];
+        if (items is not SZArrayRecord<TItem> array) throw new SaveFormatException($"the items of a list of {elementClass} are not {itemsKind}");
+        int length = array.Length;
         if (size < 0 || size > length) throw new SaveFormatException($"a list declares {size} items in an array of {length}");
-        return (items, size, version);
+        return (array, size, version);
     }
 
     private T?[] Entries<T>(SZArrayRecord<T> array, int used)
@@ -238,16 +248,24 @@ internal sealed class SaveRecordReader
             throw new SaveFormatException($"expected a {className} record, found {record.TypeName.FullName}");
     }
 
-    /// <summary>Checks a generic class name once per name object: records that share their metadata share it.</summary>
+    /// <summary>
+    /// Checks a generic class name once per name object: records that share their metadata share it.
+    /// Records of one class mostly come in runs, so the name checked last is tried before the set.
+    /// </summary>
     private void ExpectGeneric(ClassRecord record, string definition, string? firstArgument)
     {
         TypeName name = record.TypeName;
-        if (genericNamesSeen.Contains((name, definition, firstArgument))) return;
-        bool matches = name.IsConstructedGenericType
-                       && name.GetGenericTypeDefinition().FullName == definition
-                       && (firstArgument is null || name.GetGenericArguments()[0].FullName == firstArgument);
-        if (!matches) throw new SaveFormatException($"expected a {definition} record, found {name.FullName}");
-        genericNamesSeen.Add((name, definition, firstArgument));
+        var checkedName = (name, definition, firstArgument);
+        if (CheckedNameComparer.Instance.Equals(checkedName, lastChecked)) return;
+        if (!genericNamesSeen.Contains(checkedName))
+        {
+            bool matches = name.IsConstructedGenericType
+                           && name.GetGenericTypeDefinition().FullName == definition
+                           && (firstArgument is null || name.GetGenericArguments()[0].FullName == firstArgument);
+            if (!matches) throw new SaveFormatException($"expected a {definition} record, found {name.FullName}");
+            genericNamesSeen.Add(checkedName);
+        }
+        lastChecked = checkedName;
     }
 
     /// <summary>

@@ -18,7 +18,14 @@ internal static class PreferenceSchema
     private const string Columns = "(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)";
     private const long BackstopCheckpointBytes = 64L * 1024 * 1024;
     private const int RebuildWaitSeconds = 1;
-    private const long LogSizeLimitBytes = 16L * 1024 * 1024;
+
+    /// <summary>
+    /// The size a restarted log is cut back to: above what the backstop lets it reach, so that in a
+    /// run of large writes the log wraps round over blocks the file already has instead of giving
+    /// them back and taking new ones (each costing the file system an allocation) on every round.
+    /// The log file goes when the last connection closes.
+    /// </summary>
+    private const long LogSizeLimitBytes = BackstopCheckpointBytes + 16L * 1024 * 1024;
 
     /// <summary>
     /// Room in the page cache for a few large values: writing one compares it with the value it

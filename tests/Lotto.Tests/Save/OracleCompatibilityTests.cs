@@ -12,6 +12,7 @@ public class OracleCompatibilityTests
     [InlineData(1)]
     [InlineData(3)]
     [InlineData(9)]
+    [InlineData(400)]
     public void PlayerRecordBytesEqualBinaryFormatters(int tickets)
     {
         var record = SampleRecords.Player(tickets);
@@ -23,19 +24,30 @@ public class OracleCompatibilityTests
         Assert.All(ours.AsSpan(oracle.Length).ToArray(), b => Assert.Equal(0, b));
     }
 
-    [Fact]
-    public void SharedNumberListsAndEmptyListsAreWrittenLikeBinaryFormatter()
+    [Theory]
+    [InlineData(3)]
+    [InlineData(400)]
+    public void SharedNumberListsAndEmptyListsAreWrittenLikeBinaryFormatterAndReadBackShared(int tickets)
     {
-        var record = SampleRecords.Player(2);
-        record.History[1].Numbers = record.History[0].Numbers;
+        var record = SampleRecords.Player(tickets);
+        record.History[^1].Numbers = record.History[1].Numbers;
+        record.History.Add(record.History[^1]);
         record.History.Add(new LottoMachine.Lotto.History.Ticket(1200, [], -1));
         record.History.Add(new LottoMachine.Lotto.History.Ticket(1200, [], -1));
         record.History.Add(null!);
         record.History.RemoveAt(0);
 
         var oracle = Oracle.Serialize(record);
+        var ours = serializer.Serialize(record);
 
-        Assert.Equal(Convert.ToHexString(oracle), Convert.ToHexString(serializer.Serialize(record).AsSpan(0, oracle.Length)));
+        Assert.Equal(Convert.ToHexString(oracle), Convert.ToHexString(ours.AsSpan(0, oracle.Length)));
+        Assert.True(serializer.TryRead<PlayerData>(ours, out var read, out var problem), problem);
+        var history = read!.History;
+        Assert.Same(history[0].Numbers, history[^5].Numbers);
+        Assert.Same(history[^5], history[^4]);
+        Assert.NotSame(history[^3].Numbers, history[^2].Numbers);
+        Assert.Empty(history[^2].Numbers);
+        Assert.Null(history[^1]);
     }
 
     public static TheoryData<string, object> Records() => new()

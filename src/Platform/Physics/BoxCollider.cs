@@ -13,11 +13,7 @@ public sealed class BoxCollider : Collider
     public Vector3 Size
     {
         get => size;
-        set
-        {
-            size = value;
-            ShapeChanged();
-        }
+        set => SetShapeValue(ref size, value);
     }
 
     private Vector3 WorldHalfExtents => Vector3.Abs(Size * Node.LossyScale) * 0.5f;

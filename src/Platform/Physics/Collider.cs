@@ -26,11 +26,7 @@ public abstract class Collider : Behaviour
     public Vector3 Center
     {
         get => center;
-        set
-        {
-            center = value;
-            ShapeChanged();
-        }
+        set => SetShapeValue(ref center, value);
     }
 
     public PhysicsMaterial Material
@@ -54,6 +50,13 @@ public abstract class Collider : Behaviour
 
     /// <summary>A size or offset changed since the shapes were built: they are rebuilt before the next step.</summary>
     internal bool NeedsRebuild { get; private set; }
+
+    /// <summary>Sets a value the engine shapes are built from; they are rebuilt before the next step.</summary>
+    private protected void SetShapeValue<T>(ref T field, T value)
+    {
+        field = value;
+        ShapeChanged();
+    }
 
     private protected void ShapeChanged()
     {

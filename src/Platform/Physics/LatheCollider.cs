@@ -21,32 +21,20 @@ public sealed class LatheCollider : Collider
     public IReadOnlyList<Vector2>? Profile
     {
         get => profile;
-        set
-        {
-            profile = value;
-            ShapeChanged();
-        }
+        set => SetShapeValue(ref profile, value);
     }
 
     public MeshFacing Facing
     {
         get => facing;
-        set
-        {
-            facing = value;
-            ShapeChanged();
-        }
+        set => SetShapeValue(ref facing, value);
     }
 
     /// <summary>Depth of the wall behind the surface in metres (scaled with the node).</summary>
     public float Thickness
     {
         get => thickness;
-        set
-        {
-            thickness = value;
-            ShapeChanged();
-        }
+        set => SetShapeValue(ref thickness, value);
     }
 
     private protected override RigidBodyShape[] CreateShapes(Quaternion rotation, Vector3 translation, Vector3 scale)

@@ -19,11 +19,7 @@ public sealed class MeshCollider : Collider
     public CollisionMesh? Mesh
     {
         get => mesh;
-        set
-        {
-            mesh = value;
-            ShapeChanged();
-        }
+        set => SetShapeValue(ref mesh, value);
     }
 
     /// <summary>
@@ -34,11 +30,7 @@ public sealed class MeshCollider : Collider
     public float Thickness
     {
         get => thickness;
-        set
-        {
-            thickness = value;
-            ShapeChanged();
-        }
+        set => SetShapeValue(ref thickness, value);
     }
 
     private protected override RigidBodyShape[] CreateShapes(Quaternion rotation, Vector3 translation, Vector3 scale)

@@ -77,9 +77,7 @@ internal sealed class SphereContactGenerator(Jitter2.World world) : IBroadPhaseF
             if (-height >= thickness || (offset - face * height).LengthSquared() > 1e-8f) return false;
             outward = face;
         }
-        var onSphere = centre - outward * sphere.Radius;
-        if (sphereFirst) Register(sphere, triangle, onSphere, closest, -outward);
-        else Register(triangle, sphere, closest, onSphere, outward);
+        RegisterWithSphere(sphere, triangle, sphereFirst, closest, outward);
         return false;
     }
 
@@ -95,9 +93,7 @@ internal sealed class SphereContactGenerator(Jitter2.World world) : IBroadPhaseF
             var (point, outward2) = found[i];
             var outward = lathe.ToWorld(LatheProfile.ToSpace(outward2, local), isPoint: false);
             var onLathe = lathe.ToWorld(LatheProfile.ToSpace(point, local), isPoint: true);
-            var onSphere = centre - outward * sphere.Radius;
-            if (sphereFirst) Register(sphere, lathe, onSphere, onLathe, -outward);
-            else Register(lathe, sphere, onLathe, onSphere, outward);
+            RegisterWithSphere(sphere, lathe, sphereFirst, onLathe, outward);
         }
         return false;
     }
@@ -124,9 +120,7 @@ internal sealed class SphereContactGenerator(Jitter2.World world) : IBroadPhaseF
         else (closest, outward) = NearestFace(local, half);
         var onBox = Vector3.Transform(closest, turn) + boxBody.Position.ToNumerics();
         outward = Vector3.Transform(outward, turn);
-        var onSphere = centre - outward * sphere.Radius;
-        if (sphereFirst) Register(sphere, box, onSphere, onBox, -outward);
-        else Register(box, sphere, onBox, onSphere, outward);
+        RegisterWithSphere(sphere, box, sphereFirst, onBox, outward);
         return false;
     }
 
@@ -152,6 +146,14 @@ internal sealed class SphereContactGenerator(Jitter2.World world) : IBroadPhaseF
 
     /// <summary>At most this many contacts of a sphere with one surface of revolution (the engine keeps four per pair).</summary>
     private const int LatheContactLimit = 4;
+
+    /// <summary>A contact of a sphere with another shape at a point of it, the outward direction pointing from that point to the sphere.</summary>
+    private void RegisterWithSphere(SphereShape sphere, RigidBodyShape other, bool sphereFirst, Vector3 onOther, Vector3 outward)
+    {
+        var onSphere = sphere.RigidBody.Data.Position.ToNumerics() - outward * sphere.Radius;
+        if (sphereFirst) Register(sphere, other, onSphere, onOther, -outward);
+        else Register(other, sphere, onOther, onSphere, outward);
+    }
 
     private void Register(RigidBodyShape first, RigidBodyShape second, Vector3 onFirst, Vector3 onSecond, Vector3 normal) =>
         world.RegisterContact(first.ShapeId, second.ShapeId, first.RigidBody, second.RigidBody, onFirst.ToJ(), onSecond.ToJ(), normal.ToJ());

@@ -5,8 +5,8 @@ namespace LottoMachine.Lotto.Scenes;
 
 /// <summary>
 /// The working parts of the draw machine: the glass drum (and the second drum of the 5+1 games) with
-/// outlets, covers and tubes; the ramps, catch zones and trays; the dump for main balls after the main
-/// phase; the spawn points, jets and ball templates; the catcher; the camera anchor and its positions.
+/// outlets, covers, tubes and jam breakers; the ramps, catch zones and trays; the walled studio floor; the
+/// spawn points, jets and ball templates; the catcher; the camera anchor and its positions.
 /// </summary>
 internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
 {

@@ -43,13 +43,21 @@ public class KRLotto_Web : SingletonBehaviour<KRLotto_Web>
         return weeks + 1;
     }
 
-    /// <summary>Fetches the newest round and the two before it, one after the other; the first result sets the history's round.</summary>
+    /// <summary>
+    /// Fetches the newest round and the two before it, one after the other; the first result sets the history's
+    /// round. Without it (no network, say) new games still belong to the round the date gives, the one a
+    /// result would have given, not to round 0, which is never ranked.
+    /// </summary>
     private IEnumerator CheckRound()
     {
         var nowRes = GetNextEpisodeBasedonDate();
         LottoResultInfo? newest = null;
         yield return FetchRound(nowRes, info => { newest = info; Store(info); });
-        if (newest is null) yield break;
+        if (newest is null)
+        {
+            HistoryControl.Instance?.Init(nowRes + 1);
+            yield break;
+        }
         HistoryControl.Instance?.Init(newest.drwNo + 1);
         for (var i = 1; i < StartUpRounds; i++) yield return RequestLastEpi(nowRes - i);
     }

@@ -40,15 +40,15 @@ public sealed class StartUpCheckTests : IDisposable
     }
 
     [Fact]
-    public void NewestRoundWithoutResultEndsTheCheck()
+    public void NewestRoundWithoutResultEndsTheCheckAndNewGamesTakeTheRoundOfTheDate()
     {
         var s = Start(new DateTime(2026, 8, 30, 12, 0, 0));
         s.FinishStartUpCheck();
 
         Assert.Equal(new[] { 1239 }, s.Server.Requests);
         Assert.Empty(s.Client.Results);
-        Assert.Equal(0, HistoryControl.NowGameRound);
-        Assert.True(s.History.Node.ActiveSelf);
+        Assert.Equal(1240, HistoryControl.NowGameRound);
+        Assert.False(s.History.Node.ActiveSelf);
     }
 
     [Fact]

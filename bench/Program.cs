@@ -2,7 +2,8 @@ using BenchmarkDotNet.Running;
 using LottoMachine.Bench;
 
 // `draws …` surveys many seeded headless draws, `containment …` whether the drums hold their balls,
-// `frames …` measures headless frames; everything else goes to BenchmarkDotNet.
+// `frames …` measures headless frames, `first-load …` a start-up's load of a large record; everything else
+// goes to BenchmarkDotNet.
 return args switch
 {
     ["draws", ..] => DrawSurvey.Run(args[1..]),
@@ -10,6 +11,8 @@ return args switch
     ["containment", ..] => ContainmentSurvey.Run(args[1..]),
     ["containment-worker", ..] => ContainmentSurveyWorker.Run(args[1..]),
     ["frames", ..] => FrameCost.Run(args[1..]),
+    ["first-load", ..] => FirstLoad.Run(args[1..]),
+    ["first-load-worker", ..] => FirstLoad.Worker(args[1..]),
     _ => Benchmark(args),
 };
 

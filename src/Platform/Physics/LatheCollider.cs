@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2.LinearMath;
 using Jitter2.Collision.Shapes;
 
 namespace LottoMachine.Platform;
@@ -7,16 +6,14 @@ namespace LottoMachine.Platform;
 /// <summary>
 /// A surface of revolution for static geometry such as a drum with its outlet tube: a <see cref="Profile"/>
 /// of (radius, height) points turned about the node's Y axis, exactly round, holding spheres on the side
-/// <see cref="Facing"/> says, with a wall of <see cref="Thickness"/> behind it (see <see cref="MeshCollider"/>
-/// for the speed limit this implies). A profile point of radius 0 closes the surface there; a profile that
-/// ends at a radius above 0 leaves an opening. Only spheres collide with it; it cannot be a trigger, nor
-/// part of a dynamic body. The node's X scale scales the radii, its Y scale the heights.
+/// <see cref="Facing"/> says, with a wall behind it. A profile point of radius 0 closes the surface there; a
+/// profile that ends at a radius above 0 leaves an opening. Only spheres collide with it; it cannot be part
+/// of a rigid body. The node's X scale scales the radii, its Y scale the heights.
 /// </summary>
-public sealed class LatheCollider : Collider
+public sealed class LatheCollider : WallCollider
 {
     private IReadOnlyList<Vector2>? profile;
     private MeshFacing facing = MeshFacing.Inward;
-    private float thickness = 0.5f;
 
     public IReadOnlyList<Vector2>? Profile
     {
@@ -30,24 +27,13 @@ public sealed class LatheCollider : Collider
         set => SetShapeValue(ref facing, value);
     }
 
-    /// <summary>Depth of the wall behind the surface in metres (scaled with the node).</summary>
-    public float Thickness
-    {
-        get => thickness;
-        set => SetShapeValue(ref thickness, value);
-    }
-
     private protected override RigidBodyShape[] CreateShapes(Quaternion rotation, Vector3 translation, Vector3 scale)
     {
         if (Profile is null) return [];
-        if (IsTrigger) throw new NotSupportedException($"The lathe collider on \"{Name}\" cannot be a trigger");
+        RefuseTrigger();
         if (rotation != Quaternion.Identity || AttachedRigidBody is not null)
             throw new NotSupportedException($"The lathe collider on \"{Name}\" cannot be part of a rigid body");
         var scaled = Profile.Select(p => new Vector2(p.X * MathF.Abs(scale.X), p.Y * scale.Y)).ToArray();
-        return [new LatheShape(new LatheProfile(scaled, Facing), translation, Thickness * MaxAbs(scale))];
+        return [new LatheShape(new LatheProfile(scaled, Facing), translation, ScaledThickness(scale))];
     }
-
-    internal override JBoundingBox TriggerBounds() => throw new NotSupportedException("A lathe collider cannot be a trigger");
-    internal override bool TriggerOverlaps(RigidBodyShape shape) => false;
-    internal override bool TriggerCrosses(Vector3 from, Vector3 to) => false;
 }

@@ -17,7 +17,7 @@ internal static class ContainmentSurvey
     {
         var appId = ApplicationIds.OfEdition(args[0]);
         var minutes = double.Parse(args[1], CultureInfo.InvariantCulture);
-        var workers = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : Environment.ProcessorCount - 1;
+        var workers = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : WorkerProcess.DefaultCount;
         var firstSeed = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 1;
         var minutesEach = (minutes / workers).ToString(CultureInfo.InvariantCulture);
         var clock = Stopwatch.StartNew();

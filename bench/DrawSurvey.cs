@@ -17,7 +17,7 @@ internal static class DrawSurvey
     {
         var appId = ApplicationIds.OfEdition(args[0]);
         var count = int.Parse(args[1], CultureInfo.InvariantCulture);
-        var workers = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : Environment.ProcessorCount - 1;
+        var workers = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : WorkerProcess.DefaultCount;
         var firstSeed = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 1;
         var mixing = args.Length > 4 ? args[4] : "8";
         var games = args.Length > 5 ? args[5] : "1";

@@ -5,6 +5,12 @@ namespace LottoMachine.Bench;
 /// <summary>Runs this program again as a worker process and collects the lines it prints.</summary>
 internal static class WorkerProcess
 {
+    /// <summary>
+    /// Workers to run at once unless told: one for every two processors, since each worker's runtime compiles
+    /// and collects on threads of its own beside the one that runs the simulation.
+    /// </summary>
+    public static int DefaultCount => Math.Max(1, Environment.ProcessorCount / 2);
+
     public static string[] Run(params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true };

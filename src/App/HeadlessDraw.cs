@@ -66,7 +66,7 @@ internal sealed class HeadlessDraw(HeadlessHost host)
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (KRLotto_Web.Instance is { IsStartUpCheckDone: false } && clock.Elapsed < ResultsCheckLimit)
         {
-            if (LottoMachine.Platform.Net.HttpService.InFlight > 0) Thread.Sleep(1);
+            if (LottoMachine.Platform.Net.HttpService.InFlight > 0) LottoMachine.Platform.Net.HttpService.WaitUntilIdle(ResultsCheckLimit - clock.Elapsed);
             else host.Step();
         }
     }

@@ -21,19 +21,44 @@ public static class HttpService
     /// <summary>Largest response body accepted by a request that names no cap (64 KiB unless changed).</summary>
     public static int DefaultMaxResponseBytes { get; set; } = StandardMaxResponseBytes;
 
+    private static readonly object InFlightLock = new();
     private static int inFlight;
 
     /// <summary>Requests sent whose answer (or failure) has not arrived yet.</summary>
     public static int InFlight => Volatile.Read(ref inFlight);
 
+    /// <summary>Blocks until no request is in flight, or the time is up; true when none is.</summary>
+    public static bool WaitUntilIdle(TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        lock (InFlightLock)
+        {
+            while (inFlight > 0)
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero) return false;
+                Monitor.Wait(InFlightLock, left);
+            }
+            return true;
+        }
+    }
+
     /// <summary>Starts a GET request; the operation reports its outcome once the main thread sees it complete.</summary>
     public static HttpGetOperation Get(string url, TimeSpan? timeout = null, int? maxResponseBytes = null)
     {
-        Interlocked.Increment(ref inFlight);
+        lock (InFlightLock) inFlight++;
         var request = Task.Run(() => SendAsync(url, timeout ?? DefaultTimeout, maxResponseBytes ?? DefaultMaxResponseBytes));
         // Counted down only once the request's task is complete, so no request in flight means every answer can be read.
-        request.ContinueWith(static _ => Interlocked.Decrement(ref inFlight), TaskContinuationOptions.ExecuteSynchronously);
+        request.ContinueWith(static _ => Landed(), TaskContinuationOptions.ExecuteSynchronously);
         return new HttpGetOperation(request);
+    }
+
+    private static void Landed()
+    {
+        lock (InFlightLock)
+        {
+            if (--inFlight == 0) Monitor.PulseAll(InFlightLock);
+        }
     }
 
     private static HttpClient CreateClient()

@@ -20,19 +20,21 @@ internal sealed class SphereContactGenerator(Jitter2.World world) : IBroadPhaseF
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
         if (b.ShapeId < a.ShapeId) (a, b) = (b, a);
-        return (a, b) switch
-        {
-            (SphereShape sa, SphereShape sb) => SpheresTouch(sa, sb),
-            (SphereShape sphere, TriangleShape triangle) => SphereTouchesTriangle(sphere, triangle, sphereFirst: true),
-            (TriangleShape triangle, SphereShape sphere) => SphereTouchesTriangle(sphere, triangle, sphereFirst: false),
-            (SphereShape sphere, LatheShape lathe) => SphereTouchesLathe(sphere, lathe, sphereFirst: true),
-            (LatheShape lathe, SphereShape sphere) => SphereTouchesLathe(sphere, lathe, sphereFirst: false),
-            (LatheShape, _) or (_, LatheShape) => false,
-            (SphereShape sphere, BoxShape box) => SphereTouchesBox(sphere, box, sphereFirst: true),
-            (BoxShape box, SphereShape sphere) => SphereTouchesBox(sphere, box, sphereFirst: false),
-            _ => true,
-        };
+        if (a is SphereShape first) return SphereTouches(first, b, sphereFirst: true);
+        if (b is SphereShape second) return SphereTouches(second, a, sphereFirst: false);
+        // A surface of revolution holds spheres only.
+        return a is not LatheShape && b is not LatheShape;
     }
+
+    /// <summary>Works out the contact of a sphere with a shape this knows; any other pair goes on to the engine.</summary>
+    private bool SphereTouches(SphereShape sphere, RigidBodyShape other, bool sphereFirst) => other switch
+    {
+        SphereShape second => SpheresTouch(sphere, second),
+        LatheShape lathe => SphereTouchesLathe(sphere, lathe, sphereFirst),
+        BoxShape box => SphereTouchesBox(sphere, box, sphereFirst),
+        TriangleShape triangle => SphereTouchesTriangle(sphere, triangle, sphereFirst),
+        _ => true,
+    };
 
     private static bool EitherDynamic(RigidBodyShape a, RigidBodyShape b) =>
         a.RigidBody.Data.MotionType == MotionType.Dynamic || b.RigidBody.Data.MotionType == MotionType.Dynamic;

@@ -49,14 +49,15 @@ internal sealed class LatheProfile
     {
         var along = Vector2.Normalize(end - start);
         var right = new Vector2(along.Y, -along.X);
-        var towardsAxis = right.X < -1e-6f || (MathF.Abs(right.X) <= 1e-6f) ? right : -right;
+        var towardsAxis = right.X <= 1e-6f ? right : -right;
         return facing == MeshFacing.Inward ? towardsAxis : -towardsAxis;
     }
 
     /// <summary>
     /// The contacts of a circle of the radius at point q of the half plane: for each segment it touches
     /// from the holding side, the nearest point and the direction from it to q. A centre behind a segment,
-    /// less than the thickness deep and straight behind it, is pushed back out along the normal. Points
+    /// less than the thickness deep, straight behind it or behind one of its corners, is pushed back out
+    /// along the normal. Points
     /// shared by neighbouring segments count once. Returns the number written.
     /// </summary>
     public int Contacts(Vector2 q, float radius, float thickness, Span<(Vector2 Point, Vector2 Outward)> found)

@@ -30,12 +30,12 @@ public static class HttpService
     /// <summary>Blocks until no request is in flight, or the time is up; true when none is.</summary>
     public static bool WaitUntilIdle(TimeSpan timeout)
     {
-        var deadline = DateTime.UtcNow + timeout;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         lock (InFlightLock)
         {
             while (inFlight > 0)
             {
-                var left = deadline - DateTime.UtcNow;
+                var left = timeout - clock.Elapsed;
                 if (left <= TimeSpan.Zero) return false;
                 Monitor.Wait(InFlightLock, left);
             }

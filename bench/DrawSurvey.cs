@@ -21,10 +21,12 @@ internal static class DrawSurvey
         var firstSeed = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 1;
         var mixing = args.Length > 4 ? args[4] : "8";
         var games = args.Length > 5 ? args[5] : "1";
+        // Worker w draws the seeds from rangeStarts[w] up to rangeStarts[w + 1].
+        var rangeStarts = Enumerable.Range(0, workers + 1).Select(w => firstSeed + count * w / workers).ToArray();
         var clock = Stopwatch.StartNew();
         var lines = Enumerable.Range(0, workers).AsParallel().WithDegreeOfParallelism(workers)
-            .SelectMany(w => Worker(appId, firstSeed + count * w / workers, firstSeed + count * (w + 1) / workers, mixing, games)).ToList();
-        var workerFirstSeeds = Enumerable.Range(0, workers).Select(w => firstSeed + count * w / workers).ToHashSet();
+            .SelectMany(w => Worker(appId, rangeStarts[w], rangeStarts[w + 1], mixing, games)).ToList();
+        var workerFirstSeeds = rangeStarts[..^1].ToHashSet();
         Report(args[0], appId, lines.Select(DrawRecord.Parse).ToList(), workerFirstSeeds, clock.Elapsed);
         return 0;
     }

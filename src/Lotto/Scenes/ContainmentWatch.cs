@@ -1,5 +1,4 @@
 using System.Numerics;
-using static LottoMachine.Lotto.Scenes.MachineLayout;
 
 namespace LottoMachine.Lotto.Scenes;
 
@@ -30,9 +29,8 @@ internal sealed class ContainmentWatch
 
     public ContainmentWatch(Scene scene)
     {
-        var list = new List<DrumVolume> { Drum(scene, "MainDrum", MainDrumRadius, "COVER") };
-        if (scene.Find("Machine/SecondDrum") is not null) list.Add(Drum(scene, "SecondDrum", SecondDrumRadius, "COVER2"));
-        drums = list.ToArray();
+        // Every drum's jam breaker knows the space the drum holds its balls in.
+        drums = scene.Find("Machine")!.GetBehavioursInChildren<OutletJamBreaker>().Select(breaker => breaker.Volume!).ToArray();
         coverClosedSince = new double[drums.Length];
         Array.Fill(coverClosedSince, double.PositiveInfinity);
         var floor = scene.Find("Machine/StudioFloor")!;
@@ -133,12 +131,6 @@ internal sealed class ContainmentWatch
         for (var i = 1; i < drums.Length; i++)
             if (Vector3.Distance(position, drums[i].Centre) < Vector3.Distance(position, drums[nearest].Centre)) nearest = i;
         return nearest;
-    }
-
-    private static DrumVolume Drum(Scene scene, string name, float radius, string cover)
-    {
-        var node = scene.Find("Machine/" + name)!;
-        return new DrumVolume(name, node.Position, radius, node.Find(cover)!);
     }
 
     private sealed class BallTrack(int drum, double seen)

@@ -19,6 +19,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     private readonly List<RigidBody> bodies = new(128);
     private readonly List<Collider> colliders = new(64);
     private readonly Dictionary<RigidBodyShape, Collider> owners = new(1024, ReferenceEqualityComparer.Instance);
+    private readonly LayerCollisionMatrix layers = new();
     private readonly TriggerTracker triggers = new();
     private readonly CollisionTracker collisions = new();
     private readonly World host;
@@ -32,7 +33,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         world.AllowDeactivation = false;
         world.SolveMode = Jitter2.SolveMode.Deterministic;
         world.Gravity = new JVector(0, -9.81f, 0);
-        world.BroadPhaseFilter = new SphereContactGenerator(world);
+        world.BroadPhaseFilter = new SphereContactGenerator(world, layers);
         rayFilter = AcceptsRay;
     }
 
@@ -60,6 +61,11 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     }
 
     public int BodyCount => bodies.Count;
+
+    /// <summary>Stops (or, with ignore false, restores) collisions between the colliders of two layers (0–31); triggers still report both.</summary>
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => layers.Ignore(layerA, layerB, ignore);
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB) => layers.IsIgnored(layerA, layerB);
 
     public void Step(float fixedDeltaTime)
     {

@@ -13,13 +13,15 @@ namespace LottoMachine.Platform;
 /// normal points to, so a mesh holds balls on that side; a sphere whose centre is already behind a
 /// <see cref="WallTriangle"/>, within its thickness, is pushed straight back out along the normal. Contacts follow the engine's conventions: the
 /// shape with the lower id is the first, the normal points from the first body to the second.
+/// Shapes on layers that do not collide make no contact, and lose the one they had.
 /// </summary>
-internal sealed class SphereContactGenerator(Jitter2.World world) : IBroadPhaseFilter
+internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollisionMatrix layers) : IBroadPhaseFilter
 {
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
         if (b.ShapeId < a.ShapeId) (a, b) = (b, a);
+        if (layers.AnyIgnored && !layers.Collide(a, b)) return Separate(a, b);
         if (a is SphereShape first) return SphereTouches(first, b, sphereFirst: true);
         if (b is SphereShape second) return SphereTouches(second, a, sphereFirst: false);
         // A surface of revolution holds spheres only.
@@ -35,6 +37,13 @@ internal sealed class SphereContactGenerator(Jitter2.World world) : IBroadPhaseF
         TriangleShape triangle => SphereTouchesTriangle(sphere, triangle, sphereFirst),
         _ => true,
     };
+
+    /// <summary>Drops the contact a pair kept from before its layers stopped colliding.</summary>
+    private bool Separate(RigidBodyShape a, RigidBodyShape b)
+    {
+        if (world.GetArbiter(a.ShapeId, b.ShapeId, out var arbiter)) world.Remove(arbiter);
+        return false;
+    }
 
     private static bool EitherDynamic(RigidBodyShape a, RigidBodyShape b) =>
         a.RigidBody.Data.MotionType == MotionType.Dynamic || b.RigidBody.Data.MotionType == MotionType.Dynamic;

@@ -1,0 +1,45 @@
+using Jitter2.Collision.Shapes;
+
+namespace LottoMachine.Platform;
+
+/// <summary>
+/// Which node layers collide with which. Every pair of layers collides until told otherwise. A shape's
+/// layer is the layer of its collider's node for static geometry and of its body's node for a moving
+/// body; a node's layer is read at every step, so moving a node to another layer takes effect at once.
+/// </summary>
+internal sealed class LayerCollisionMatrix
+{
+    private const int LayerCount = 32;
+
+    private readonly uint[] collidesWith = Enumerable.Repeat(uint.MaxValue, LayerCount).ToArray();
+
+    /// <summary>Some pair of layers does not collide: only then are shapes' layers looked at.</summary>
+    public bool AnyIgnored { get; private set; }
+
+    public void Ignore(int layerA, int layerB, bool ignore)
+    {
+        SetBit(Index(layerA), Index(layerB), ignore);
+        SetBit(Index(layerB), Index(layerA), ignore);
+        AnyIgnored = collidesWith.Any(mask => mask != uint.MaxValue);
+    }
+
+    public bool IsIgnored(int layerA, int layerB) => (collidesWith[Index(layerA)] & (1u << Index(layerB))) == 0;
+
+    public bool Collide(RigidBodyShape a, RigidBodyShape b) => !IsIgnored(LayerOf(a), LayerOf(b));
+
+    private void SetBit(int layer, int other, bool ignore)
+    {
+        if (ignore) collidesWith[layer] &= ~(1u << other);
+        else collidesWith[layer] |= 1u << other;
+    }
+
+    private static int LayerOf(RigidBodyShape shape) => shape.RigidBody.Tag switch
+    {
+        RigidBody body => body.Node.Layer,
+        Collider collider => collider.Node.Layer,
+        _ => 0,
+    };
+
+    private static int Index(int layer) =>
+        layer is >= 0 and < LayerCount ? layer : throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers are 0 to 31");
+}

@@ -15,11 +15,18 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
     /// <summary>The physics layer of the balls, apart from the machine's own geometry.</summary>
     public const int BallLayer = 8;
 
+    /// <summary>The layer of balls the tray gate turned away: they pass through the track.</summary>
+    public const int RejectedBallLayer = 9;
+
+    /// <summary>The layer of the ramp, its rails and the trays.</summary>
+    public const int TrackLayer = 10;
+
     private bool HasSecondDrum => type != GAME_TYPE.LOTTOKR;
 
     public BallResultChecker Build(Scene scene)
     {
         var machine = scene.CreateRoot("Machine");
+        Physics.IgnoreLayerCollision(RejectedBallLayer, TrackLayer);
         UiFactory.Tag(machine.AddChild("Balls"), "Balls");
         var creater = machine.AddChild("BallCreater").AddBehaviour<BallCreater>();
         var shooter = machine.AddChild("BallShooter").AddBehaviour<BallShooter>();
@@ -118,14 +125,17 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
     /// Below the main tube a ramp carries the balls through the catch zone onto the tray, where they line up
     /// in the order they came. The catch zone of the main drum is the main-phase collider: switched off at
     /// the end of the main phase, it lets later main balls pass unread while the second drum's zone takes
-    /// the special ball.
+    /// the special ball. Past the catch zone a gate turns every ball that was not drawn away from the tray,
+    /// down into a bin under the ramp's foot.
     /// </summary>
     private BallResultChecker BuildCatchPath(Node machine)
     {
         var tubeBottom = TubeBottom(MainDrumCentre, MainDrumRadius);
         var ramp = Box(machine, "Ramp", new Vector3(1.0f, tubeBottom - 2.05f, 0), new Vector3(4.2f, 0.3f, 1.8f), -30, Rail);
+        ramp.Node.Layer = TrackLayer;
         foreach (var side in new[] { -1f, 1f })
-            Box(ramp.Node, side < 0 ? "RailFront" : "RailBack", new Vector3(0, 0.8f, side * 1.05f), new Vector3(4.2f, 1.9f, 0.3f), 0, Rail, local: true);
+            Box(ramp.Node, side < 0 ? "RailFront" : "RailBack", new Vector3(0, 0.8f, side * 1.05f), new Vector3(4.2f, 1.9f, 0.3f), 0, Rail, local: true)
+                .Node.Layer = TrackLayer;
         BuildFloor(machine, tubeBottom - 6.5f);
         var trayStart = new Vector3(2.9f, tubeBottom - 3.05f, 0);
         BuildTray(machine, "Tray", trayStart, length: 11f);
@@ -136,8 +146,39 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
         catchZone.AddBehaviour(mainZone);
         var catcher = catchZone.AddBehaviour<BallResultChecker>();
         catcher.ColMain = mainZone;
+        BuildGate(machine, catcher, new Vector3(2.9f, tubeBottom - 2.5f, 0));
+        BuildRejectBin(machine, new Vector3(3.8f, tubeBottom - 5.2f, 0));
         look.CatchPath(machine, ramp.Node, trayStart);
         return catcher;
+    }
+
+    private void BuildGate(Node machine, BallResultChecker catcher, Vector3 position)
+    {
+        var gate = machine.AddChild("TrayGate");
+        gate.Position = position;
+        gate.AddBehaviour(new BoxCollider { IsTrigger = true, Size = new Vector3(0.4f, 1.4f, 1.6f) });
+        var turnAway = gate.AddBehaviour<TrayGate>();
+        (turnAway.Catcher, turnAway.MainBallCount, turnAway.RejectedLayer) = (catcher, HasSecondDrum ? 5 : 6, RejectedBallLayer);
+    }
+
+    /// <summary>
+    /// An open box under the ramp's foot and the tray's start for the balls the gate turns away, long enough
+    /// for the fastest of them, its walls reaching up to just below the track so none bounces out.
+    /// </summary>
+    private void BuildRejectBin(Node machine, Vector3 floorTop)
+    {
+        const float length = 5.2f, width = 2.8f, wallHeight = 1.65f;
+        var bin = machine.AddChild("RejectBin");
+        bin.Position = floorTop;
+        // The floor falls gently towards the far end, where the balls come to rest against the wall.
+        Box(bin, "Floor", new Vector3(0, -0.15f, 0), new Vector3(length, 0.3f, width), -3, Rail, local: true);
+        const float wallBottom = -0.4f, wallSpan = wallHeight - wallBottom, wallMiddle = (wallHeight + wallBottom) / 2;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Box(bin, "WallX", new Vector3(side * (length + 0.3f) / 2, wallMiddle, 0), new Vector3(0.3f, wallSpan, width), 0, Rail, local: true);
+            Box(bin, "WallZ", new Vector3(0, wallMiddle, side * (width - 0.3f) / 2), new Vector3(length, wallSpan, 0.3f), 0, Rail, local: true);
+        }
+        look.Bin(bin);
     }
 
     private void AddSecondCatchZone(BallResultChecker catcher)
@@ -166,6 +207,7 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
         Box(tray, "Front", new Vector3(length / 2, 0.55f, -1.05f), new Vector3(length, 1.4f, 0.3f), 0, Rail, local: true);
         Box(tray, "End", new Vector3(length + 0.15f, 0.5f, 0), new Vector3(0.3f, 1.3f, 2.4f), 0, Rail, local: true);
         if (closedStart) Box(tray, "Start", new Vector3(-0.15f, 0.5f, 0), new Vector3(0.3f, 1.3f, 2.4f), 0, Rail, local: true);
+        foreach (var part in tray.Children) part.Layer = TrackLayer;
         look.Tray(tray, length);
     }
 

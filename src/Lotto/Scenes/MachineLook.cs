@@ -82,6 +82,12 @@ internal sealed class MachineLook
         rail.LocalScale = new Vector3(length + 0.4f, 0.08f, 2.5f);
     }
 
+    /// <summary>The bin for turned-away balls: smoked walls, so the balls in it stay in the background.</summary>
+    public void Bin(Node bin)
+    {
+        foreach (var part in bin.Children) BoxLook(part, MachineMaterials.DarkMetal);
+    }
+
     /// <summary>A box collider's look: a cube of its size.</summary>
     private static void BoxLook(Node node, Material material)
     {

@@ -7,7 +7,7 @@ public class DrawTests
     [InlineData(ApplicationIds.Lotto, 45, 0)]
     [InlineData(ApplicationIds.PowerBall, 69, 26)]
     [InlineData(ApplicationIds.MegaMillion, 70, 24)]
-    public void AGameEndsWithDistinctMainNumbersAndASpecialBallOfItsOwnSet(string appId, int mainBalls, int specialBalls)
+    public void AGameEndsWithDistinctMainNumbersASpecialBallOfItsOwnSetAndOnlyTheDrawnBallsInTheTray(string appId, int mainBalls, int specialBalls)
     {
         var scene = new MainSceneHost(appId, isLite: false, seed: 11);
         scene.WaitForFullDrum();
@@ -30,7 +30,18 @@ public class DrawTests
         Assert.False(BallShooter.Instance!.IsShooting);
         Assert.Equal(1, GameController.GameCount);
         Assert.Equal(ticket.Numbers.Count, scene.Text("TxtResultBottom").Split(' ', StringSplitOptions.RemoveEmptyEntries).Length);
+
+        // The balls still in the tube when the game ended have come down by now.
+        scene.Host.Run(5);
+        var tray = scene.Scene.Find("Machine/Tray")!.Position;
+        var inTray = BallNumbers(b => b.X > tray.X && b.Y > tray.Y && b.Y < tray.Y + 1);
+        Assert.Equal(main.Order(), inTray.Order());
+        var bin = scene.Scene.Find("Machine/RejectBin")!.Position;
+        Assert.NotEmpty(BallNumbers(b => Math.Abs(b.X - bin.X) < 2.5f && b.Y > bin.Y && b.Y < tray.Y - 0.5f));
     }
+
+    private static List<int> BallNumbers(Func<System.Numerics.Vector3, bool> where) =>
+        BallCreater.Instance!.Balls.Where(ball => where(ball.Node.Position)).Select(ball => int.Parse(ball.Node.Name)).ToList();
 
     [Fact]
     public void FiveGamesFillFiveResultLinesAboutFourSecondsApartThenOfferTheReturn()

@@ -138,7 +138,10 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
                 .Node.Layer = TrackLayer;
         BuildFloor(machine, tubeBottom - 6.5f);
         var trayStart = new Vector3(2.9f, tubeBottom - 3.05f, 0);
-        BuildTray(machine, "Tray", trayStart, length: 11f);
+        var tray = BuildTray(machine, "Tray", trayStart, TrayLength);
+        var turn = tray.AddBehaviour<TrayBallTurn>();
+        (turn.Length, turn.HalfWidth, turn.Height) = (TrayLength, 0.9f, 1.2f);
+        (turn.Viewpoint, turn.BallLayer) = (CameraRigBuilder.ResultViewpoint, BallLayer);
 
         var catchZone = machine.AddChild("Catcher");
         catchZone.Position = new Vector3(2.3f, tubeBottom - 2.1f, 0);
@@ -191,11 +194,13 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
         BuildTray(catcher.Node.Parent!, "SecondTray", trayStart, length: 2.6f + SecondTrayBack, closedStart: true);
     }
 
+    private const float TrayLength = 11f;
+
     /// <summary>How far the second tray reaches back behind the point below its tube.</summary>
     private const float SecondTrayBack = 0.8f;
 
     /// <summary>A slightly tilted channel along +x with side rails and an end stop, and a stop at its start when closed there.</summary>
-    private void BuildTray(Node machine, string name, Vector3 start, float length, bool closedStart = false)
+    private Node BuildTray(Node machine, string name, Vector3 start, float length, bool closedStart = false)
     {
         const float tilt = -2.5f;
         var tray = machine.AddChild(name);
@@ -209,6 +214,7 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
         if (closedStart) Box(tray, "Start", new Vector3(-0.15f, 0.5f, 0), new Vector3(0.3f, 1.3f, 2.4f), 0, Rail, local: true);
         foreach (var part in tray.Children) part.Layer = TrackLayer;
         look.Tray(tray, length);
+        return tray;
     }
 
     /// <summary>

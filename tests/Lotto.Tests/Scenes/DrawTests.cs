@@ -1,3 +1,6 @@
+using System.Numerics;
+using LottoMachine.Lotto.Scenes;
+
 namespace LottoMachine.Lotto.Tests.Scenes;
 
 /// <summary>Whole draws on the real scenes with real physics and a fixed seed, started with the screen's own buttons.</summary>
@@ -36,12 +39,23 @@ public class DrawTests
         var tray = scene.Scene.Find("Machine/Tray")!.Position;
         var inTray = BallNumbers(b => b.X > tray.X && b.Y > tray.Y && b.Y < tray.Y + 1);
         Assert.Equal(main.Order(), inTray.Order());
+        Assert.All(BallsWhere(b => b.X > tray.X && b.Y > tray.Y && b.Y < tray.Y + 1), ball => Assert.True(FacesTheResultView(ball.Node), $"ball {ball.Node.Name} faces the view"));
         var bin = scene.Scene.Find("Machine/RejectBin")!.Position;
         Assert.NotEmpty(BallNumbers(b => Math.Abs(b.X - bin.X) < 2.5f && b.Y > bin.Y && b.Y < tray.Y - 0.5f));
     }
 
-    private static List<int> BallNumbers(Func<System.Numerics.Vector3, bool> where) =>
-        BallCreater.Instance!.Balls.Where(ball => where(ball.Node.Position)).Select(ball => int.Parse(ball.Node.Name)).ToList();
+    private static List<int> BallNumbers(Func<Vector3, bool> where) => BallsWhere(where).Select(ball => int.Parse(ball.Node.Name)).ToList();
+
+    private static IEnumerable<Ball> BallsWhere(Func<Vector3, bool> where) => BallCreater.Instance!.Balls.Where(ball => where(ball.Node.Position));
+
+    /// <summary>One of the ball's printed faces (±X) points at the result view's camera, its text upright.</summary>
+    private static bool FacesTheResultView(Node ball)
+    {
+        var towards = Vector3.Normalize(CameraRigBuilder.ResultViewpoint - ball.Position);
+        var face = Vector3.Transform(Vector3.UnitX, ball.Rotation);
+        var up = Vector3.Transform(Vector3.UnitY, ball.Rotation);
+        return MathF.Abs(Vector3.Dot(face, towards)) > 0.98f && up.Y > 0.97f;
+    }
 
     [Fact]
     public void FiveGamesFillFiveResultLinesAboutFourSecondsApartThenOfferTheReturn()

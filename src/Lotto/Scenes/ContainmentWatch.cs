@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace LottoMachine.Lotto.Scenes;
@@ -59,7 +60,7 @@ internal sealed class ContainmentWatch
             else if (double.IsPositiveInfinity(coverClosedSince[i])) coverClosedSince[i] = time;
         foreach (var ball in BallCreater.Instance!.Balls)
         {
-            if (!ball.Exists() || !ball.Node.TryGetBehaviour<RigidBody>(out var body)) continue;
+            if (!InPlay(ball, out var body)) continue;
             var position = ball.Node.Position;
             if (!tracks.TryGetValue(ball, out var track)) tracks[ball] = track = new BallTrack(NearestDrum(position), time);
             if (!track.Lost && position.Y < lowestHeight)
@@ -77,12 +78,19 @@ internal sealed class ContainmentWatch
         var moving = 0;
         foreach (var (ball, track) in tracks)
         {
-            if (track.LeftAt is null || !ball.Exists() || !ball.Node.TryGetBehaviour<RigidBody>(out var body)) continue;
+            if (track.LeftAt is null || !InPlay(ball, out var body)) continue;
             if (body.Velocity.Length() <= restSpeed) continue;
             moving++;
             Record("restless", ball, body, time, "outside");
         }
         return moving;
+    }
+
+    /// <summary>A ball still in the scene: not destroyed, nor drained from the bin of turned-away balls.</summary>
+    private static bool InPlay(Ball ball, [NotNullWhen(true)] out RigidBody? body)
+    {
+        body = null;
+        return ball.Exists() && ball.Node.ActiveInHierarchy && ball.Node.TryGetBehaviour(out body);
     }
 
     /// <summary>Forgets the balls of the last fill, after the drum was emptied and filled again.</summary>

@@ -138,7 +138,7 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
                 .Node.Layer = TrackLayer;
         BuildFloor(machine, tubeBottom - 6.5f);
         var trayStart = new Vector3(2.9f, tubeBottom - 3.05f, 0);
-        var tray = BuildTray(machine, "Tray", trayStart, TrayLength);
+        var tray = BuildTray(machine, "Tray", trayStart, TrayLength, grooved: true);
         var turn = tray.AddBehaviour<TrayBallTurn>();
         (turn.Length, turn.HalfWidth, turn.Height) = (TrayLength, 0.9f, 1.2f);
         (turn.Viewpoint, turn.BallLayer) = (CameraRigBuilder.ResultViewpoint, BallLayer);
@@ -166,22 +166,24 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
 
     /// <summary>
     /// An open box under the ramp's foot and the tray's start for the balls the gate turns away, long enough
-    /// for the fastest of them, its walls reaching up to just below the track so none bounces out.
+    /// for the fastest of them. Its lower part drains them: however many come, none piles up and spills over.
     /// </summary>
     private void BuildRejectBin(Node machine, Vector3 floorTop)
     {
-        const float length = 5.2f, width = 2.8f, wallHeight = 1.65f;
+        const float length = 5.2f, width = 2.8f, wallHeight = 1.65f, wall = 0.3f;
         var bin = machine.AddChild("RejectBin");
         bin.Position = floorTop;
-        // The floor falls gently towards the far end, where the balls come to rest against the wall.
-        Box(bin, "Floor", new Vector3(0, -0.15f, 0), new Vector3(length, 0.3f, width), -3, Rail, local: true);
-        const float wallBottom = -0.4f, wallSpan = wallHeight - wallBottom, wallMiddle = (wallHeight + wallBottom) / 2;
+        Box(bin, "Floor", new Vector3(0, -wall / 2, 0), new Vector3(length, wall, width), 0, Rail, local: true);
         foreach (var side in new[] { -1f, 1f })
         {
-            Box(bin, "WallX", new Vector3(side * (length + 0.3f) / 2, wallMiddle, 0), new Vector3(0.3f, wallSpan, width), 0, Rail, local: true);
-            Box(bin, "WallZ", new Vector3(0, wallMiddle, side * (width - 0.3f) / 2), new Vector3(length, wallSpan, 0.3f), 0, Rail, local: true);
+            Box(bin, "WallX", new Vector3(side * (length + wall) / 2, wallHeight / 2, 0), new Vector3(wall, wallHeight, width), 0, Rail, local: true);
+            Box(bin, "WallZ", new Vector3(0, wallHeight / 2, side * (width - wall) / 2), new Vector3(length, wallHeight, wall), 0, Rail, local: true);
         }
         look.Bin(bin);
+        var drain = bin.AddChild("Drain");
+        drain.LocalPosition = new Vector3(0, 0.4f, 0);
+        drain.AddBehaviour(new BoxCollider { IsTrigger = true, Size = new Vector3(length, 0.8f, width - 2 * wall) });
+        drain.AddBehaviour<BinDrain>().RejectedLayer = RejectedBallLayer;
     }
 
     private void AddSecondCatchZone(BallResultChecker catcher)
@@ -199,15 +201,18 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
     /// <summary>How far the second tray reaches back behind the point below its tube.</summary>
     private const float SecondTrayBack = 0.8f;
 
-    /// <summary>A slightly tilted channel along +x with side rails and an end stop, and a stop at its start when closed there.</summary>
-    private Node BuildTray(Node machine, string name, Vector3 start, float length, bool closedStart = false)
+    /// <summary>A slightly tilted channel along +x with side rails and an end stop, a stop at its start when closed there, and a V floor when grooved.</summary>
+    private Node BuildTray(Node machine, string name, Vector3 start, float length, bool closedStart = false, bool grooved = false)
     {
         const float tilt = -2.5f;
         var tray = machine.AddChild(name);
         tray.Position = start;
         tray.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tilt * Rotations.Deg2Rad);
-        // The channel is as wide as the ramp's, so a ball coming off the ramp never meets a rail's end.
-        Box(tray, "Floor", new Vector3(length / 2, -0.15f, 0), new Vector3(length, 0.3f, 2.4f), 0, Rail, local: true);
+        // The channel is as wide as the ramp's, so a ball coming off the ramp never meets a rail's end. The
+        // floor of the tray the result view shows is a shallow V, which draws the balls into single file
+        // along the middle; the second tray, which takes one ball, is flat, so that ball comes to rest.
+        if (!grooved) Box(tray, "Floor", new Vector3(length / 2, -0.15f, 0), new Vector3(length, 0.3f, 2.4f), 0, Rail, local: true);
+        else foreach (var side in new[] { -1f, 1f }) TrayFloorHalf(tray, length, side);
         Box(tray, "Back", new Vector3(length / 2, 0.75f, 1.05f), new Vector3(length, 1.8f, 0.3f), 0, Rail, local: true);
         Box(tray, "Front", new Vector3(length / 2, 0.55f, -1.05f), new Vector3(length, 1.4f, 0.3f), 0, Rail, local: true);
         Box(tray, "End", new Vector3(length + 0.15f, 0.5f, 0), new Vector3(0.3f, 1.3f, 2.4f), 0, Rail, local: true);
@@ -215,6 +220,17 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
         foreach (var part in tray.Children) part.Layer = TrackLayer;
         look.Tray(tray, length);
         return tray;
+    }
+
+    /// <summary>One half of a tray's V floor, rising from the middle line to the side of <paramref name="side"/> (+1 back, −1 front).</summary>
+    private static void TrayFloorHalf(Node tray, float length, float side)
+    {
+        const float halfWidth = 1.2f, thickness = 0.3f, riseDegrees = 8f;
+        var rise = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -side * riseDegrees * Rotations.Deg2Rad);
+        var half = Box(tray, side < 0 ? "FloorFront" : "FloorBack",
+            new Vector3(length / 2, 0, 0) + Vector3.Transform(new Vector3(0, -thickness / 2, side * halfWidth / 2), rise),
+            new Vector3(length, thickness, halfWidth), 0, Rail, local: true);
+        half.Node.LocalRotation = rise;
     }
 
     /// <summary>

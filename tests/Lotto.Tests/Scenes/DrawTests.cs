@@ -40,8 +40,11 @@ public class DrawTests
         var inTray = BallNumbers(b => b.X > tray.X && b.Y > tray.Y && b.Y < tray.Y + 1);
         Assert.Equal(main.Order(), inTray.Order());
         Assert.All(BallsWhere(b => b.X > tray.X && b.Y > tray.Y && b.Y < tray.Y + 1), ball => Assert.True(FacesTheResultView(ball.Node), $"ball {ball.Node.Name} faces the view"));
-        var bin = scene.Scene.Find("Machine/RejectBin")!.Position;
-        Assert.NotEmpty(BallNumbers(b => Math.Abs(b.X - bin.X) < 2.5f && b.Y > bin.Y && b.Y < tray.Y - 0.5f));
+        // At least the ball whose contact ended the game was turned away, into the bin, which drained it.
+        var turnedAway = BallCreater.Instance!.Balls.Where(ball => ball.Node.Layer == DrawMachineBuilder.RejectedBallLayer).ToList();
+        Assert.NotEmpty(turnedAway);
+        Assert.All(turnedAway, ball => Assert.False(ball.Node.ActiveSelf, $"ball {ball.Node.Name} drained"));
+        Assert.Empty(turnedAway.Select(ball => int.Parse(ball.Node.Name)).Intersect(main));
     }
 
     private static List<int> BallNumbers(Func<Vector3, bool> where) => BallsWhere(where).Select(ball => int.Parse(ball.Node.Name)).ToList();

@@ -138,7 +138,7 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
                 .Node.Layer = TrackLayer;
         BuildFloor(machine, tubeBottom - 6.5f);
         var trayStart = new Vector3(2.9f, tubeBottom - 3.05f, 0);
-        var tray = BuildTray(machine, "Tray", trayStart, TrayLength, grooved: true);
+        var tray = BuildTray(machine, "Tray", trayStart, TrayLength, singleFile: true);
         var turn = tray.AddBehaviour<TrayBallTurn>();
         (turn.Length, turn.HalfWidth, turn.Height) = (TrayLength, 0.9f, 1.2f);
         (turn.Viewpoint, turn.BallLayer) = (CameraRigBuilder.ResultViewpoint, BallLayer);
@@ -201,36 +201,47 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
     /// <summary>How far the second tray reaches back behind the point below its tube.</summary>
     private const float SecondTrayBack = 0.8f;
 
-    /// <summary>A slightly tilted channel along +x with side rails and an end stop, a stop at its start when closed there, and a V floor when grooved.</summary>
-    private Node BuildTray(Node machine, string name, Vector3 start, float length, bool closedStart = false, bool grooved = false)
+    /// <summary>A slightly tilted channel along +x with side rails and an end stop, a stop at its start when closed there, and guides for single file when asked.</summary>
+    private Node BuildTray(Node machine, string name, Vector3 start, float length, bool closedStart = false, bool singleFile = false)
     {
         const float tilt = -2.5f;
         var tray = machine.AddChild(name);
         tray.Position = start;
         tray.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tilt * Rotations.Deg2Rad);
-        // The channel is as wide as the ramp's, so a ball coming off the ramp never meets a rail's end. The
-        // floor of the tray the result view shows is a shallow V, which draws the balls into single file
-        // along the middle; the second tray, which takes one ball, is flat, so that ball comes to rest.
-        if (!grooved) Box(tray, "Floor", new Vector3(length / 2, -0.15f, 0), new Vector3(length, 0.3f, 2.4f), 0, Rail, local: true);
-        else foreach (var side in new[] { -1f, 1f }) TrayFloorHalf(tray, length, side);
+        // The channel is as wide as the ramp's, so a ball coming off the ramp never meets a rail's end.
+        Box(tray, "Floor", new Vector3(length / 2, -0.15f, 0), new Vector3(length, 0.3f, 2.4f), 0, Rail, local: true);
         Box(tray, "Back", new Vector3(length / 2, 0.75f, 1.05f), new Vector3(length, 1.8f, 0.3f), 0, Rail, local: true);
         Box(tray, "Front", new Vector3(length / 2, 0.55f, -1.05f), new Vector3(length, 1.4f, 0.3f), 0, Rail, local: true);
         Box(tray, "End", new Vector3(length + 0.15f, 0.5f, 0), new Vector3(0.3f, 1.3f, 2.4f), 0, Rail, local: true);
         if (closedStart) Box(tray, "Start", new Vector3(-0.15f, 0.5f, 0), new Vector3(0.3f, 1.3f, 2.4f), 0, Rail, local: true);
+        if (singleFile) SingleFileGuides(tray, length);
         foreach (var part in tray.Children) part.Layer = TrackLayer;
         look.Tray(tray, length);
         return tray;
     }
 
-    /// <summary>One half of a tray's V floor, rising from the middle line to the side of <paramref name="side"/> (+1 back, −1 front).</summary>
-    private static void TrayFloorHalf(Node tray, float length, float side)
+    /// <summary>
+    /// Guides along the inside of a tray that narrow its channel, over a short funnel, to a little more than a
+    /// ball: the balls line up in single file instead of packing in a zigzag, each one's number in view.
+    /// </summary>
+    private static void SingleFileGuides(Node tray, float length)
     {
-        const float halfWidth = 1.2f, thickness = 0.3f, riseDegrees = 8f;
-        var rise = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -side * riseDegrees * Rotations.Deg2Rad);
-        var half = Box(tray, side < 0 ? "FloorFront" : "FloorBack",
-            new Vector3(length / 2, 0, 0) + Vector3.Transform(new Vector3(0, -thickness / 2, side * halfWidth / 2), rise),
-            new Vector3(length, thickness, halfWidth), 0, Rail, local: true);
-        half.Node.LocalRotation = rise;
+        const float wide = 0.9f, narrow = 0.55f, funnelStart = 0.6f, funnelEnd = 2.6f, thickness = 0.3f, height = 1.1f;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var name = side < 0 ? "Front" : "Back";
+            var run = length - funnelEnd;
+            Box(tray, "Guide" + name, new Vector3(funnelEnd + run / 2, height / 2, side * (narrow + thickness / 2)),
+                new Vector3(run, height, thickness), 0, Rail, local: true);
+            // The funnel's inner face runs from the tray's wall at its start to the guide's at its end.
+            var span = new Vector2(funnelEnd - funnelStart, narrow - wide);
+            var angle = MathF.Atan2(span.Y, span.X) * side;
+            var middle = new Vector2((funnelStart + funnelEnd) / 2, side * (wide + narrow) / 2);
+            var outward = new Vector2(-MathF.Sin(angle), MathF.Cos(angle)) * side * (thickness / 2);
+            var funnel = Box(tray, "Funnel" + name, new Vector3(middle.X + outward.X, height / 2, middle.Y + outward.Y),
+                new Vector3(span.Length(), height, thickness), 0, Rail, local: true);
+            funnel.Node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle);
+        }
     }
 
     /// <summary>

@@ -4,7 +4,8 @@ namespace LottoMachine.Lotto.Scenes;
 
 /// <summary>
 /// Turns each ball that has come to rest in the tray, over a moment, until the nearer of its two printed
-/// numbers faces the result view upright, so the line of drawn balls reads like the number plates.
+/// numbers faces the result view upright, so the line of drawn balls reads like the number plates. Only
+/// the drawn surface turns: the ball's body keeps its rotation, so its contacts are left as they are.
 /// </summary>
 internal sealed class TrayBallTurn : Behaviour
 {
@@ -30,9 +31,10 @@ internal sealed class TrayBallTurn : Behaviour
         {
             var node = ball.Node;
             if (node.Layer != BallLayer || !InTray(node.Position) || !node.TryGetBehaviour<RigidBody>(out var body)) continue;
-            if (body.Velocity.LengthSquared() > RestSpeed * RestSpeed) continue;
-            body.AngularVelocity = Vector3.Zero;
-            node.Rotation = Quaternion.Slerp(node.Rotation, Facing(node), MathF.Min(1f, TurnRate * Time.DeltaTime));
+            if (body.Velocity.LengthSquared() > RestSpeed * RestSpeed || !node.TryGetBehaviour<MeshRenderer>(out var surface)) continue;
+            var drawn = surface.DrawnRotation;
+            var turned = Quaternion.Slerp(drawn, Facing(node.Position, drawn), MathF.Min(1f, TurnRate * Time.DeltaTime));
+            surface.MeshRotation = Quaternion.Normalize(Quaternion.Inverse(node.Rotation) * turned);
         }
     }
 
@@ -46,10 +48,10 @@ internal sealed class TrayBallTurn : Behaviour
     /// The turn that points the ball's +X or −X face, whichever is nearer, at the viewpoint with its
     /// text upright. The numbers are printed on those faces, reading upright along +Y.
     /// </summary>
-    private Quaternion Facing(Node ball)
+    private Quaternion Facing(Vector3 position, Quaternion drawn)
     {
-        var towards = Vector3.Normalize(Viewpoint - ball.Position);
-        var current = Vector3.Transform(Vector3.UnitX, ball.Rotation);
+        var towards = Vector3.Normalize(Viewpoint - position);
+        var current = Vector3.Transform(Vector3.UnitX, drawn);
         var face = Vector3.Dot(current, towards) >= 0 ? towards : -towards;
         var up = Vector3.Normalize(Vector3.UnitY - towards * Vector3.Dot(Vector3.UnitY, towards));
         var depth = Vector3.Cross(face, up);
@@ -59,6 +61,6 @@ internal sealed class TrayBallTurn : Behaviour
             depth.X, depth.Y, depth.Z, 0,
             0, 0, 0, 1);
         var target = Quaternion.CreateFromRotationMatrix(turn);
-        return Quaternion.Dot(target, ball.Rotation) < 0 ? -target : target;
+        return Quaternion.Dot(target, drawn) < 0 ? -target : target;
     }
 }

@@ -55,8 +55,9 @@ public class DrawTests
     private static bool FacesTheResultView(Node ball)
     {
         var towards = Vector3.Normalize(CameraRigBuilder.ResultViewpoint - ball.Position);
-        var face = Vector3.Transform(Vector3.UnitX, ball.Rotation);
-        var up = Vector3.Transform(Vector3.UnitY, ball.Rotation);
+        var drawn = ball.GetBehaviour<MeshRenderer>()!.DrawnRotation;
+        var face = Vector3.Transform(Vector3.UnitX, drawn);
+        var up = Vector3.Transform(Vector3.UnitY, drawn);
         return MathF.Abs(Vector3.Dot(face, towards)) > 0.98f && up.Y > 0.97f;
     }
 

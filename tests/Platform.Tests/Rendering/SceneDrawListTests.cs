@@ -85,4 +85,22 @@ public sealed class SceneDrawListTests
         var actual = Vector3.Transform(corner, item.World);
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"{actual} instead of {expected}");
     }
+
+    [Fact]
+    public void A_mesh_rotation_turns_the_drawn_surface_and_leaves_its_node_alone()
+    {
+        var node = AddMesh("ball", new Vector3(1, 2, 3), paint);
+        node.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
+        var renderer = node.GetBehaviour<MeshRenderer>()!;
+        renderer.MeshRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.4f);
+        var list = new SceneDrawList();
+
+        list.Collect(host.World, Vector3.Zero, Vector3.UnitZ);
+
+        var corner = new Vector3(0.5f, 0.5f, 0.5f);
+        var expected = node.Position + Vector3.Transform(corner, renderer.DrawnRotation);
+        var actual = Vector3.Transform(corner, Assert.Single(list.Opaque).World);
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"{actual} instead of {expected}");
+        Assert.Equal(Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f), node.Rotation);
+    }
 }

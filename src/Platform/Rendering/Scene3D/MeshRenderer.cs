@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace LottoMachine.Platform.Rendering.Scene3D;
 
 /// <summary>Draws a mesh at its node's world transform with a material.</summary>
@@ -12,6 +14,15 @@ public sealed class MeshRenderer : Behaviour
     /// </summary>
     public Mesh? LowDetailMesh { get; set; }
     public float LowDetailPixels { get; set; } = 40f;
+
+    /// <summary>
+    /// Turns the mesh within its node: the surface is drawn turned by this after the node's own rotation,
+    /// while the node, and a body on it, keep theirs.
+    /// </summary>
+    public Quaternion MeshRotation { get; set; } = Quaternion.Identity;
+
+    /// <summary>The rotation the surface is drawn with in the world.</summary>
+    public Quaternion DrawnRotation => Node.Rotation * MeshRotation;
 
     /// <summary>Ties among transparent surfaces at the same distance: higher values are drawn later.</summary>
     public int SortOrder { get; set; }

@@ -82,6 +82,7 @@ internal sealed class SceneDrawList
 
     private void AddMesh(MeshRenderer renderer, Vector3 position, Quaternion rotation, Vector3 scale)
     {
+        if (renderer.MeshRotation != Quaternion.Identity) rotation *= renderer.MeshRotation;
         var world = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
         var center = Vector3.Transform(renderer.Mesh!.Bounds.Center, world);
         var item = new DrawItem { Renderer = renderer, World = world, Depth = Vector3.Dot(center - viewPosition, viewForward) };

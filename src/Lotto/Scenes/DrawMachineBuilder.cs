@@ -15,7 +15,7 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
     /// <summary>The physics layer of the balls, apart from the machine's own geometry.</summary>
     public const int BallLayer = 8;
 
-    /// <summary>The layer of balls the tray gate turned away: they pass through the track.</summary>
+    /// <summary>The layer of balls the tray gate turned away: they pass through the track and the balls in play.</summary>
     public const int RejectedBallLayer = 9;
 
     /// <summary>The layer of the ramp, its rails and the trays.</summary>
@@ -26,7 +26,9 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
     public BallResultChecker Build(Scene scene)
     {
         var machine = scene.CreateRoot("Machine");
+        // A turned-away ball drops through the track, and through the balls on it, without disturbing them.
         Physics.IgnoreLayerCollision(RejectedBallLayer, TrackLayer);
+        Physics.IgnoreLayerCollision(RejectedBallLayer, BallLayer);
         UiFactory.Tag(machine.AddChild("Balls"), "Balls");
         var creater = machine.AddChild("BallCreater").AddBehaviour<BallCreater>();
         var shooter = machine.AddChild("BallShooter").AddBehaviour<BallShooter>();

@@ -24,6 +24,9 @@ public class BallResultChecker : TriggerEnterer3D
     private PosChaiser? Chaiser;
     private bool isOpened;
     private int MaxBallCount = 6;
+
+    /// <summary>How many numbers of a game come from the main drum (the special ball not counted).</summary>
+    public int MainBallCount => MaxBallCount;
     private bool isMainBallEnd;
     private bool isSecondBallEnd;
     public Collider? ColMain;

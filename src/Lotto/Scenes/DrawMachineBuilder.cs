@@ -163,7 +163,7 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
         gate.Position = position;
         gate.AddBehaviour(new BoxCollider { IsTrigger = true, Size = new Vector3(0.4f, 1.4f, 1.6f) });
         var turnAway = gate.AddBehaviour<TrayGate>();
-        (turnAway.Catcher, turnAway.MainBallCount, turnAway.RejectedLayer) = (catcher, HasSecondDrum ? 5 : 6, RejectedBallLayer);
+        (turnAway.Catcher, turnAway.RejectedLayer) = (catcher, RejectedBallLayer);
     }
 
     /// <summary>

@@ -85,7 +85,8 @@ internal sealed class MachineLook
     /// <summary>The bin for turned-away balls: smoked walls, so the balls in it stay in the background.</summary>
     public void Bin(Node bin)
     {
-        foreach (var part in bin.Children) BoxLook(part, MachineMaterials.DarkMetal);
+        foreach (var part in bin.Children.Where(part => part.GetBehaviour<BoxCollider>() is { IsTrigger: false }))
+            BoxLook(part, MachineMaterials.DarkMetal);
     }
 
     /// <summary>A box collider's look: a cube of its size.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace LottoMachine.Lotto.Scenes;
 
 /// <summary>
@@ -12,23 +10,21 @@ internal sealed class TrayGate : Behaviour
 {
     public BallResultChecker? Catcher;
 
-    /// <summary>How many of the catcher's numbers come from the drum this gate serves.</summary>
-    public int MainBallCount;
-
     /// <summary>The layer of balls that are not let into the tray.</summary>
     public int RejectedLayer;
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.Node.TryGetBehaviour<Ball>(out _) || IsDrawn(other.Node.Name)) return;
+        if (!other.Node.TryGetBehaviour<Ball>(out var ball) || IsDrawn(ball.Index)) return;
         other.Node.Layer = RejectedLayer;
     }
 
-    private bool IsDrawn(string ballName)
+    /// <summary>Whether the number is one of the main numbers the catcher has taken in this game.</summary>
+    private bool IsDrawn(int number)
     {
-        if (Catcher is null || !int.TryParse(ballName, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)) return false;
+        if (Catcher is null) return false;
         var numbers = Catcher.ResultNumber;
-        for (var i = 0; i < Math.Min(numbers.Count, MainBallCount); i++)
+        for (var i = 0; i < Math.Min(numbers.Count, Catcher.MainBallCount); i++)
             if (numbers[i] == number) return true;
         return false;
     }

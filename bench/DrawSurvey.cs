@@ -36,7 +36,7 @@ internal static class DrawSurvey
 
     private static void Report(string edition, string appId, List<DrawRecord> draws, HashSet<int> workerFirstSeeds, TimeSpan wall)
     {
-        var type = ApplicationIds.GameTypeOf(appId);
+        var lottery = LotteryEditions.OfAppIdOrKorean(appId);
         var ended = draws.Where(d => !d.Stuck).ToList();
         var seconds = ended.Select(d => d.Seconds).Order().ToList();
         var stuck = draws.Count(d => d.Stuck);
@@ -51,17 +51,15 @@ internal static class DrawSurvey
         foreach (var group in ended.GroupBy(d => d.Game == 1).OrderByDescending(g => g.Key))
         {
             if (ended.Any(d => d.Game > 1)) Console.WriteLine(group.Key ? "  first games:" : "  games chained after the first:");
-            PrintFrequencies(type, group.ToList());
+            PrintFrequencies(lottery, group.ToList());
         }
     }
 
-    private static void PrintFrequencies(GAME_TYPE type, List<DrawRecord> games)
+    private static void PrintFrequencies(LotteryEdition edition, List<DrawRecord> games)
     {
-        var mainBalls = BallCreater.MainBallCount(type);
-        ChiSquare.Print("main ball frequencies", games.SelectMany(d => d.Numbers), mainBalls);
-        ChiSquare.Print("first ball caught", games.Select(d => d.FirstBall), mainBalls);
-        var specialBalls = BallCreater.SpecialBallCount(type);
-        if (specialBalls > 0) ChiSquare.Print("special ball", games.Select(d => d.Special), specialBalls);
+        ChiSquare.Print("main ball frequencies", games.SelectMany(d => d.Numbers), edition.MainBallCount);
+        ChiSquare.Print("first ball caught", games.Select(d => d.FirstBall), edition.MainBallCount);
+        if (edition.HasSpecialBall) ChiSquare.Print("special ball", games.Select(d => d.Special), edition.SpecialBallCount);
     }
 
     private static double Speed(IEnumerable<DrawRecord> draws)

@@ -8,18 +8,8 @@ public static class ApplicationIds
     public const string MegaMillion = "com.Quillmoss.ZEKLottoMegaMillion";
 
     /// <summary>The lottery type of an identifier: the Korean lotto for any identifier but the two 5+1 ones.</summary>
-    public static GAME_TYPE GameTypeOf(string identifier) => identifier switch
-    {
-        PowerBall => GAME_TYPE.POWERBALL,
-        MegaMillion => GAME_TYPE.MEGAMILLION,
-        _ => GAME_TYPE.LOTTOKR,
-    };
+    public static GAME_TYPE GameTypeOf(string identifier) => LotteryEditions.OfAppIdOrKorean(identifier).Type;
 
     /// <summary>The identifier of an edition's short name (lotto, powerball, megamillion); the Korean lotto for any other.</summary>
-    public static string OfEdition(string edition) => edition switch
-    {
-        "powerball" => PowerBall,
-        "megamillion" => MegaMillion,
-        _ => Lotto,
-    };
+    public static string OfEdition(string edition) => (LotteryEditions.OfName(edition) ?? LotteryEditions.Korean).AppId;
 }

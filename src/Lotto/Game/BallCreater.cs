@@ -9,12 +9,8 @@ namespace LottoMachine.Lotto.Game;
 /// </summary>
 public class BallCreater : SingletonBehaviour<BallCreater>
 {
-    /// <summary>The ball sets of the three types: main balls, then special balls (none for the Korean lotto).</summary>
-    public static int MainBallCount(GAME_TYPE type) => type switch { GAME_TYPE.LOTTOKR => 45, GAME_TYPE.POWERBALL => 69, _ => 70 };
-    public static int SpecialBallCount(GAME_TYPE type) => type switch { GAME_TYPE.LOTTOKR => 0, GAME_TYPE.POWERBALL => 26, _ => 24 };
-
-    /// <summary>The drum is full: every ball of the current type's set has been spawned.</summary>
-    public bool IsFull => Balls.Count == MainBallCount(GameController.GameType) + SpecialBallCount(GameController.GameType);
+    /// <summary>The drum is full: every ball of the current type's sets has been spawned.</summary>
+    public bool IsFull => Balls.Count == GameController.Edition.MainBallCount + GameController.Edition.SpecialBallCount;
 
     private static readonly WaitSeconds SpawnPause = new(0.02f);
 
@@ -48,7 +44,7 @@ public class BallCreater : SingletonBehaviour<BallCreater>
     public void GameStart(bool aStart)
     {
         ZEKUTIL.GetTag("COVER")?.SetActive(!aStart);
-        if (GameController.GameType != GAME_TYPE.LOTTOKR) ZEKUTIL.GetTag("COVER2")?.SetActive(true);
+        if (GameController.Edition.HasSpecialBall) ZEKUTIL.GetTag("COVER2")?.SetActive(true);
     }
 
     /// <summary>
@@ -58,13 +54,13 @@ public class BallCreater : SingletonBehaviour<BallCreater>
     private IEnumerator IEnumGen()
     {
         yield return SpawnPause;
-        var type = GameController.GameType;
-        for (var n = 1; n <= MainBallCount(type); n++)
+        var edition = GameController.Edition;
+        for (var n = 1; n <= edition.MainBallCount; n++)
         {
             if (n > 1) yield return SpawnPause;
             InstantiateBall(n, false);
         }
-        for (var n = 1; n <= SpecialBallCount(type); n++)
+        for (var n = 1; n <= edition.SpecialBallCount; n++)
         {
             yield return SpawnPause;
             InstantiateBall(n, true);
@@ -73,16 +69,14 @@ public class BallCreater : SingletonBehaviour<BallCreater>
 
     private void InstantiateBall(int aNum, bool aIsSecond)
     {
-        var type = GameController.GameType;
-        var template = type == GAME_TYPE.LOTTOKR ? ObjBall[aNum / 10] : ObjBall[aIsSecond ? 2 : 3];
-        CreateBall(aNum, template, type == GAME_TYPE.LOTTOKR || aIsSecond);
+        CreateBall(aNum, ObjBall[GameController.Edition.TemplateOf(aNum, aIsSecond)], aIsSecond);
     }
 
     private void CreateBall(int aNum, Node aObj, bool aIsSecond)
     {
         aObj.SetActive(true);
         var copy = Instantiate(aObj, ZEKUTIL.GetTag("Balls"));
-        var spawn = GameController.GameType != GAME_TYPE.LOTTOKR && aIsSecond ? TrfGenPosesSecond[genIndex] : TrfGenPoses[genIndex];
+        var spawn = aIsSecond ? TrfGenPosesSecond[genIndex] : TrfGenPoses[genIndex];
         genIndex = genIndex + 1 >= TrfGenPoses.Length ? 0 : genIndex + 1;
         copy.Position = spawn.Position;
         var text = aNum.ToString(CultureInfo.InvariantCulture);

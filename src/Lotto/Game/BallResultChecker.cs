@@ -7,14 +7,12 @@ namespace LottoMachine.Lotto.Game;
 /// <summary>
 /// The catcher at the drum's exit: each ball that enters its trigger volume is read by its node name;
 /// new numbers go into the current game, are listed and shown on coloured plates, and when the count is
-/// complete the next contact ends the game (or, for the special-ball types, its main phase).
+/// complete the next contact ends the game (or, for the special-ball types, its main phase). A game that
+/// ends is reported once, as a <see cref="FinishedGame"/>, to the <see cref="PlayerLedger"/>.
 /// </summary>
 public class BallResultChecker : TriggerEnterer3D
 {
     public static BallResultChecker? Instance;
-
-    private static readonly string[] colorIndexes = { "#c9d42f", "#2fd4b6", "#e02d2d", "#d4d6d6", "#37bf4a", "#37bf4a" };
-    private static readonly Dictionary<(GAME_TYPE, int), string> coloredNumbers = new();
 
     public List<int> ResultNumber = new();
     private int ResultNumber2 = -1;
@@ -36,7 +34,7 @@ public class BallResultChecker : TriggerEnterer3D
 
     static BallResultChecker() => ProcessState.OnReset(() => Instance = null);
 
-    private static bool IsSpecialBallType => GameController.GameType != GAME_TYPE.LOTTOKR;
+    private static bool IsSpecialBallType => GameController.Edition.HasSpecialBall;
 
     protected override void Start()
     {
@@ -64,7 +62,7 @@ public class BallResultChecker : TriggerEnterer3D
                 AniCon2 = ZEKUTIL.GetTag("Pusher2")?.GetBehaviour<AnimationController>();
                 AniCon1?.SetPlayForce(0);
                 ResultNumber2 = -1;
-                MaxBallCount = 5;
+                MaxBallCount = GameController.Edition.DrawnMainCount;
                 if (ColMain is not null) ColMain.Enabled = true;
             }
         }
@@ -103,11 +101,7 @@ public class BallResultChecker : TriggerEnterer3D
         else if (BallShooter.Instance is { IsShooting: true })
         {
             if (IsSpecialBallType) EndMainPhase();
-            else
-            {
-                EndSequence();
-                HistoryControl.Instance!.SetNumber(ResultNumber, ResultNumber2);
-            }
+            else EndSequence();
         }
     }
 
@@ -124,8 +118,7 @@ public class BallResultChecker : TriggerEnterer3D
         plate.SetActive(true);
         var shape = plate.GetBehaviour<ImageColorShape>();
         if (shape is null) return;
-        var colour = GameController.GameType == GAME_TYPE.LOTTOKR ? n / 10 : isMainBallEnd ? 2 : 3;
-        shape.OriginalColor = ColorSet.GetColor("ColorSet1", colour);
+        shape.OriginalColor = ColorSet.GetColor("ColorSet1", GameController.Edition.TemplateOf(n, isSpecial: isMainBallEnd));
         shape.SetFlash(1);
         SE.Play(SE_TYPE.SE, "Count", null, 1f, 1f);
     }
@@ -133,9 +126,8 @@ public class BallResultChecker : TriggerEnterer3D
     private void EndSpecialBallGame()
     {
         AniCon2?.Animation?.Stop();
-        EndSequence();
         isSecondBallEnd = true;
-        HistoryControl.Instance!.SetNumber(ResultNumber, ResultNumber2);
+        EndSequence();
     }
 
     private void EndMainPhase()
@@ -149,12 +141,15 @@ public class BallResultChecker : TriggerEnterer3D
         if (ColMain is not null) ColMain.Enabled = false;
     }
 
+    /// <summary>Stops the machine, shows the result, hands the game to the ledger and offers what comes next.</summary>
     private void EndSequence()
     {
         BallCreater.Instance!.GameStart(false);
         BallShooter.Instance!.IsShooting = false;
-        ShowResult(GameController.PlayType);
-        GameController.SetRollCountUp();
+        var playType = GameController.PlayType;
+        ShowResult(playType);
+        PlayerLedger.Current.Record(new FinishedGame(ResultNumber, ResultNumber2, playType, DeviceClock.Now));
+        ShowResultButtons(playType);
     }
 
     private void ShowResult(PLAY_TYPE aType)
@@ -162,28 +157,16 @@ public class BallResultChecker : TriggerEnterer3D
         GameController.IsStarted = false;
         ZEKUTIL.LogC("Type : ", aType.ToString());
         if (!IsSpecialBallType) ResultNumber.Sort();
-        if (aType == PLAY_TYPE.FIVE)
-        {
-            GameController.SetResult(ResultNumber);
-            GameController.RefreshResult();
-        }
         if (TxtResultBottom is not null) TxtResultBottom.Text = FinalLine();
         ZEKUTIL.GetTag("ResultBG")?.SetActive(true);
         SetCameraTarget("CAMPos_Result");
-        ShowResultButtons(aType);
     }
 
     private string FinalLine()
     {
         sb.Clear();
         for (var position = 0; position < ResultNumber.Count; position++)
-        {
-            var n = ResultNumber[position];
-            sb.Append(GameController.GameType == GAME_TYPE.LOTTOKR
-                ? GetColoredNumber(n)
-                : ZEKUTIL.GetColoredString(n.ToString(CultureInfo.InvariantCulture), position == 5 ? GameController.SpecialBallColour : "white"));
-            sb.Append(' ');
-        }
+            sb.Append(NumberTexts.InLine(ResultNumber[position], position, "0")).Append(' ');
         return sb.ToString();
     }
 
@@ -242,18 +225,6 @@ public class BallResultChecker : TriggerEnterer3D
         if (Chaiser is not null) Chaiser.Target = ZEKUTIL.GetTag(label);
     }
 
-    /// <summary>
-    /// A number as two digits in its display colour: by tens for the Korean lotto, grey for the 5+1 types.
-    /// Each is made once, as the result list is written again in full for every ball caught.
-    /// </summary>
-    public static string GetColoredNumber(int aNum)
-    {
-        var key = (GameController.GameType, aNum);
-        if (!coloredNumbers.TryGetValue(key, out var text)) coloredNumbers[key] = text = ColoredNumber(aNum);
-        return text;
-    }
-
-    private static string ColoredNumber(int aNum) =>
-        ZEKUTIL.GetColoredString(aNum.ToString("00", CultureInfo.InvariantCulture),
-            GameController.GameType == GAME_TYPE.LOTTOKR ? colorIndexes[Math.Clamp(aNum / 10, 0, 5)] : colorIndexes[3]);
+    /// <summary>A number as two digits in its display colour: by tens for the Korean lotto, grey for the 5+1 types.</summary>
+    public static string GetColoredNumber(int aNum) => NumberTexts.Coloured2Digits(aNum);
 }

@@ -27,7 +27,7 @@ public class BallShooter : SingletonBehaviour<BallShooter>
     {
         if (!IsShooting) return;
         BlowBall();
-        if (GameController.GameType != GAME_TYPE.LOTTOKR) BlowBall2();
+        if (GameController.Edition.HasSpecialBall) BlowBall2();
     }
 
     public void BlowBall() => Blow(TrfBlowPoint!, TrfShootAngle!, TrfSuperShootPoint);

@@ -6,9 +6,10 @@ using LottoMachine.Platform.Ui;
 namespace LottoMachine.Lotto.Game;
 
 /// <summary>
-/// The central controller of the draw machine: lottery type and edition, the player record, the
-/// five-game result table and its text, level and game counters, the title line, the main-screen
-/// buttons, the video gates of the LITE edition and the music switch.
+/// The central controller of the draw machine: lottery type and edition, the five-game result table and
+/// its text, the title line, the main-screen buttons, the video gates of the LITE edition and the music
+/// switch. The player record, the level and the statistics belong to the <see cref="PlayerLedger"/>; the
+/// controller shows them and keeps its old names as a thin face over it.
 /// </summary>
 public class GameController : SingletonBehaviour<GameController>
 {
@@ -17,15 +18,12 @@ public class GameController : SingletonBehaviour<GameController>
     public bool IsLITEVersion = true;
     public Image? EXPFill;
 
-    public static PlayerData PlayerData = new();
     public static int Index;
     private static Dictionary<int, List<int>> Results = new();
     private static Label? TxtResultALL;
     public static PLAY_TYPE PlayType;
-    public static GAME_TYPE GameType;
     public static bool IsStarted;
     public static bool IsStartedGame;
-    public static bool IsEnglish;
     private static Label? TxtTitle;
     private static StringBuilder sb = new();
 
@@ -33,13 +31,12 @@ public class GameController : SingletonBehaviour<GameController>
 
     private static void ResetStatics()
     {
-        PlayerData = new PlayerData();
         Index = 0;
         Results = new Dictionary<int, List<int>>();
         TxtResultALL = null;
         PlayType = PLAY_TYPE.ONE;
-        GameType = GAME_TYPE.LOTTOKR;
-        IsStarted = IsStartedGame = IsEnglish = false;
+        Edition = LotteryEditions.Korean;
+        IsStarted = IsStartedGame = false;
         TxtTitle = null;
         sb = new StringBuilder();
     }
@@ -50,23 +47,18 @@ public class GameController : SingletonBehaviour<GameController>
         set => Preferences.SetString(PreferenceKeys.TitleHash, value);
     }
 
-    public static int GameCount
-    {
-        get => Preferences.GetInt(PreferenceKeys.GameCount);
-        set => Preferences.SetInt(PreferenceKeys.GameCount, value);
-    }
+    /// <summary>The lottery type and everything that follows from it, picked from the identifier at the first frame.</summary>
+    public static LotteryEdition Edition { get; private set; } = LotteryEditions.Korean;
 
-    public static int NeedLevelUpCount
-    {
-        get => Preferences.GetInt(PreferenceKeys.NeedLevelUpCount);
-        set => Preferences.SetInt(PreferenceKeys.NeedLevelUpCount, value);
-    }
+    public static GAME_TYPE GameType => Edition.Type;
+    public static bool IsEnglish => Edition.IsEnglish;
 
-    public static int Level
-    {
-        get => Preferences.GetInt(PreferenceKeys.Level);
-        set => Preferences.SetInt(PreferenceKeys.Level, value);
-    }
+    /// <summary>The player record of the ledger.</summary>
+    public static PlayerData PlayerData => PlayerLedger.Current.Data;
+
+    public static int GameCount => PlayerLedger.GameCount;
+    public static int NeedLevelUpCount => PlayerLedger.NeedLevelUpCount;
+    public static int Level => PlayerLedger.Level;
 
     /// <summary>The five-game results stored so far, by slot (read-only view).</summary>
     public static IReadOnlyDictionary<int, List<int>> FiveGameResults => Results;
@@ -78,8 +70,10 @@ public class GameController : SingletonBehaviour<GameController>
         World.Current.Screen.SleepAllowed = false;
         LoadPDataIfCanLoad();
         SelectGameType();
-        if (Level <= 0) Level = 1;
-        if (NeedLevelUpCount <= 0) NeedLevelUpCount = 1;
+        if (Level <= 0) PlayerLedger.Level = 1;
+        if (NeedLevelUpCount <= 0) PlayerLedger.NeedLevelUpCount = 1;
+        PlayerLedger.Current.LevelChanged += ShowLBTitle;
+        PlayerLedger.Current.GameRecorded += ShowFiveGameResult;
         RefreshResult();
         SetEditionButtons();
         StartRoutine(CheckReadyAward());
@@ -96,11 +90,15 @@ public class GameController : SingletonBehaviour<GameController>
         }
     }
 
-    private void SelectGameType()
+    protected override void OnDestroy()
     {
-        GameType = ApplicationIds.GameTypeOf(OverrideGameType != "" ? OverrideGameType : ApplicationIds.Lotto);
-        IsEnglish = GameType != GAME_TYPE.LOTTOKR;
+        PlayerLedger.Current.LevelChanged -= ShowLBTitle;
+        PlayerLedger.Current.GameRecorded -= ShowFiveGameResult;
+        base.OnDestroy();
     }
+
+    private void SelectGameType() =>
+        Edition = LotteryEditions.OfAppIdOrKorean(OverrideGameType != "" ? OverrideGameType : ApplicationIds.Lotto);
 
     private void SetEditionButtons()
     {
@@ -112,17 +110,9 @@ public class GameController : SingletonBehaviour<GameController>
 
     // ---- the player record -----------------------------------------------------------------
 
-    public static void LoadPDataIfCanLoad()
-    {
-        PlayerData = SaveSystem.LoadPlayerRecord(PreferenceKeys.PlayerRecord);
-        ZEKUTIL.LogG("Loaded - ", PlayerData.History.Count.ToString(CultureInfo.InvariantCulture));
-    }
+    public static void LoadPDataIfCanLoad() => PlayerLedger.Current.Load();
 
-    public static void SavePData()
-    {
-        SaveSystem.Save(PreferenceKeys.PlayerRecord, ref PlayerData);
-        ZEKUTIL.LogG("Saved - ", PlayerData.History.Count.ToString(CultureInfo.InvariantCulture));
-    }
+    public static void SavePData() => PlayerLedger.Current.Save();
 
     // ---- buttons ---------------------------------------------------------------------------
 
@@ -267,7 +257,7 @@ public class GameController : SingletonBehaviour<GameController>
     {
         BallCreater.Instance!.Init();
         ZEKUTIL.GetTag("COVER")?.SetActive(true);
-        if (GameType != GAME_TYPE.LOTTOKR) ZEKUTIL.GetTag("COVER2")?.SetActive(true);
+        if (Edition.HasSpecialBall) ZEKUTIL.GetTag("COVER2")?.SetActive(true);
         ZEKUTIL.GetTag("MainButton")?.SetActive(true);
         ZEKUTIL.GetTag("Results")?.SetActive(false);
         Results = new Dictionary<int, List<int>>();
@@ -304,6 +294,13 @@ public class GameController : SingletonBehaviour<GameController>
         Index += 1;
     }
 
+    private static void ShowFiveGameResult(FinishedGame game, Ticket _)
+    {
+        if (game.PlayType != PLAY_TYPE.FIVE) return;
+        SetResult(game.Numbers);
+        RefreshResult();
+    }
+
     private static void Link() => TxtResultALL = ZEKUTIL.GetText("TxtResultHistory");
 
     public static void RefreshResult()
@@ -316,7 +313,7 @@ public class GameController : SingletonBehaviour<GameController>
             {
                 sb.Append("<size=30>[").Append(slot + 1).Append("] </size><i> ");
                 for (var position = 0; position < numbers.Count; position++)
-                    sb.Append(FormatSlotNumber(numbers[position], position)).Append("  ");
+                    sb.Append(NumberTexts.InLine(numbers[position], position, "00")).Append("  ");
                 sb.Append("</i>");
             }
             sb.Append('\n');
@@ -324,28 +321,13 @@ public class GameController : SingletonBehaviour<GameController>
         if (TxtResultALL is not null) TxtResultALL.Text = sb.ToString();
     }
 
-    private static string FormatSlotNumber(int number, int position) => GameType switch
-    {
-        GAME_TYPE.LOTTOKR => BallResultChecker.GetColoredNumber(number),
-        _ => ZEKUTIL.GetColoredString(number.ToString("00", CultureInfo.InvariantCulture),
-            position == 5 ? SpecialBallColour : "white"),
-    };
-
     /// <summary>The colour of the special ball in the texts: red for the Powerball type, blue for Mega Millions.</summary>
-    public static string SpecialBallColour => GameType == GAME_TYPE.MEGAMILLION ? "blue" : "red";
+    public static string SpecialBallColour => Edition.SpecialBallColour;
 
     // ---- level and title -------------------------------------------------------------------
 
-    public static void SetRollCountUp()
-    {
-        GameCount += 1;
-        if (GameCount >= NeedLevelUpCount)
-        {
-            Level += 1;
-            NeedLevelUpCount = GameCount + Level;
-        }
-        Instance?.ShowLBTitle();
-    }
+    /// <summary>Counts one more game for the level; the title line follows through the ledger's event.</summary>
+    public static void SetRollCountUp() => PlayerLedger.Current.CountGame();
 
     public void ShowLBTitle()
     {

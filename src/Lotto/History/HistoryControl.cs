@@ -4,30 +4,30 @@ using System.Globalization;
 namespace LottoMachine.Lotto.History;
 
 /// <summary>
-/// The controller of the history panel: assigns finished games to their round, keeps the play statistics,
-/// fills the panel newest first with the prize rank of every ticket, fetching the official results it
-/// lacks, and gates the history button behind a video in the LITE edition.
+/// The history panel: fills it newest first with the prize rank of every ticket of the
+/// <see cref="PlayerLedger"/>, fetching the official results it lacks, shows the play statistics, and gates
+/// the history button behind a video in the LITE edition. The round of new games, the tickets and the
+/// counters belong to the ledger; the old names here are a thin face over it.
 /// </summary>
 public class HistoryControl : SingletonBehaviour<HistoryControl>
 {
     public const int MaxShownTickets = 199;
-    public const string AvgRoundNowKey = "AvgRoundNow";
-    public const string AvgCountKey = "AvgCount";
-    public const string LastHistoryAdKey = "LastHistoryAd";
+    public const string LastHistoryAdKey = PreferenceKeys.LastHistoryAd;
     public const string LiteTextLabel = "TxtHistoryLite";
     public const string ProTextLabel = "TxtHistoryPro";
-    private const int SaturdayNightFromHour = 21;
     private static readonly WaitSeconds RowDelay = new(0.05f);
 
     /// <summary>The round that new games belong to; 0 until <see cref="Init"/>.</summary>
-    public static int NowGameRound;
+    public static int NowGameRound
+    {
+        get => PlayerLedger.Current.CurrentRound;
+        private set => PlayerLedger.Current.CurrentRound = value;
+    }
 
     public List<Node> ObjSlots = new();
     public Node? ObjTempTitle;
     public Node? ObjTempSlot;
     public Node? ObjContent;
-
-    static HistoryControl() => ProcessState.OnReset(() => NowGameRound = 0);
 
     /// <summary>Sets the round of new games and closes the panel with its templates.</summary>
     public void Init(int _nowRound)
@@ -46,40 +46,14 @@ public class HistoryControl : SingletonBehaviour<HistoryControl>
     }
 
     /// <summary>Stores a finished game as a ticket of the current round (the next one from Saturday 21:00) and saves.</summary>
-    public void SetNumber(List<int> _numbers, int _special)
-    {
-        ZEKUTIL.LogR("Result - SetNumberHistory - sp ", Decimal(_special));
-        var round = NowGameRound;
-        var now = DeviceClock.Now;
-        if (now.DayOfWeek == DayOfWeek.Saturday && now.Hour >= SaturdayNightFromHour) round += 1;
-        GameController.PlayerData.History.Add(new Ticket(round, _numbers, _special));
-        SetHisGameCount();
-        GameController.SavePData();
-    }
+    public void SetNumber(List<int> _numbers, int _special) => PlayerLedger.Current.AddTicket(_numbers, _special, DeviceClock.Now);
 
     // ---- statistics ------------------------------------------------------------------------
 
     /// <summary>Average games per round: the game count over the number of rounds games were finished in.</summary>
-    public void SetHisGameCount()
-    {
-        var gameCount = Preferences.GetInt(HistoryStatistics.GameCountKey);
-        var avgRoundNow = Preferences.GetInt(AvgRoundNowKey);
-        var count = Preferences.GetInt(AvgCountKey);
-        if (avgRoundNow != NowGameRound)
-        {
-            Preferences.SetInt(AvgRoundNowKey, NowGameRound);
-            count += 1;
-        }
-        var avg = 1.0f;
-        if (gameCount != 0 && count != 0) avg = (float)((double)gameCount / count);
-        ZEKUTIL.LogC("cnt:", Decimal(gameCount), " avg:", avg.ToString(CultureInfo.InvariantCulture),
-            " avgRound:", Decimal(avgRoundNow), " avgCnt:", Decimal(count));
-        Preferences.SetFloat(HistoryStatistics.AverageKey, avg);
-        Preferences.SetInt(AvgCountKey, count);
-    }
+    public void SetHisGameCount() => PlayerLedger.Current.CountRound();
 
-    public void SetHisWinCount() =>
-        Preferences.SetInt(HistoryStatistics.WinCountKey, Preferences.GetInt(HistoryStatistics.WinCountKey) + 1);
+    public void SetHisWinCount() => PlayerLedger.Current.CountWin();
 
     /// <summary>Shows the statistics lines in "TxtHistoryPro" (both editions) and empties "TxtHistoryLite".</summary>
     public void SetHistoryText()
@@ -128,7 +102,7 @@ public class HistoryControl : SingletonBehaviour<HistoryControl>
     {
         var round = 0;
         var requestedRoundNums = new List<int>();
-        var infos = GameController.PlayerData.History;
+        var infos = PlayerLedger.Current.Data.History;
         var winRounds = GameController.Instance!.WinRounds;
         SetLabel(LiteTextLabel, "");
         SetLabel(ProTextLabel, "");
@@ -172,13 +146,7 @@ public class HistoryControl : SingletonBehaviour<HistoryControl>
         var row = Instantiate(ObjTempSlot, ObjContent);
         var slot = row.GetBehaviour<SlotHistory>()!;
         var rank = GetRank(_info, _winInfo);
-        if (!_info.IsSendedAnalytics && _winInfo is not null)
-        {
-            UAnalytics.SetEvRank(rank);
-            if (rank != 0) SetHisWinCount();
-            _info.IsSendedAnalytics = true;
-            GameController.SavePData();
-        }
+        PlayerLedger.Current.ReportShown(_info, rank, resultKnown: _winInfo is not null);
         slot.Set(_info.Numbers, rank, _info.Date);
         ObjSlots.Add(row);
         ObjTempSlot.SetActive(false);

@@ -7,20 +7,14 @@ namespace LottoMachine.Lotto.Scenes;
 /// The camera and its anchor: the anchor ("CamPos") glides between the labelled camera positions over
 /// the drum, over the second drum and at the tray of the result view; the camera eases after it.
 /// </summary>
-internal sealed class CameraRigBuilder(GAME_TYPE type)
+internal sealed class CameraRigBuilder(LotteryEdition edition)
 {
-    /// <summary>The far end of the tray, where the drawn balls line up, framed above the result panel.</summary>
-    public static readonly Vector3 TrayView = new(10.6f, -3.4f, 0);
-
-    /// <summary>Where the camera of the result view looks at the tray from.</summary>
-    public static readonly Vector3 ResultViewpoint = TrayView + new Vector3(0, 3.5f, 19f);
-
     public Node Build(Scene scene)
     {
         var rig = scene.CreateRoot("CameraRig");
-        var drumView = type == GAME_TYPE.LOTTOKR ? MainDrumCentre + new Vector3(0, -1.2f, 0) : MainDrumCentre + new Vector3(-1.6f, -1.2f, 0);
-        var centre = Position(rig, "CAMPos_Center", drumView + new Vector3(0, 1.5f, 27f), drumView);
-        Position(rig, "CAMPos_Second", SecondDrumCentre + new Vector3(1.5f, 0.5f, 18f), SecondDrumCentre + new Vector3(1.5f, -1.5f, 0));
+        var drumView = DrumView(edition.HasSpecialBall);
+        var centre = Position(rig, "CAMPos_Center", drumView + DrumViewpointOffset, drumView);
+        Position(rig, "CAMPos_Second", SecondDrumViewpoint, SecondDrumView);
         Position(rig, "CAMPos_Result", ResultViewpoint, TrayView);
 
         var anchor = UiFactory.Tag(rig.AddChild("CamPos"), "CamPos");

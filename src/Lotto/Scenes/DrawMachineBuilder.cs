@@ -8,7 +8,7 @@ namespace LottoMachine.Lotto.Scenes;
 /// outlets, covers, tubes and jam breakers; the ramps, catch zones and trays; the walled studio floor; the
 /// spawn points, jets and ball templates; the catcher; the camera anchor and its positions.
 /// </summary>
-internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
+internal sealed class DrawMachineBuilder(LotteryEdition edition, MachineLook look)
 {
     private const int SpawnPointsPerDrum = 16;
 
@@ -21,7 +21,7 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
     /// <summary>The layer of the ramp, its rails and the trays.</summary>
     public const int TrackLayer = 10;
 
-    private bool HasSecondDrum => type != GAME_TYPE.LOTTOKR;
+    private bool HasSecondDrum => edition.HasSpecialBall;
 
     public BallResultChecker Build(Scene scene)
     {
@@ -132,28 +132,26 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
     /// </summary>
     private BallResultChecker BuildCatchPath(Node machine)
     {
-        var tubeBottom = TubeBottom(MainDrumCentre, MainDrumRadius);
-        var ramp = Box(machine, "Ramp", new Vector3(1.0f, tubeBottom - 2.05f, 0), new Vector3(4.2f, 0.3f, 1.8f), -30, Rail);
+        var ramp = Box(machine, "Ramp", RampCentre, RampSize, RampTiltDegrees, Rail);
         ramp.Node.Layer = TrackLayer;
         foreach (var side in new[] { -1f, 1f })
             Box(ramp.Node, side < 0 ? "RailFront" : "RailBack", new Vector3(0, 0.8f, side * 1.05f), new Vector3(4.2f, 1.9f, 0.3f), 0, Rail, local: true)
                 .Node.Layer = TrackLayer;
-        BuildFloor(machine, tubeBottom - 6.5f);
-        var trayStart = new Vector3(2.9f, tubeBottom - 3.05f, 0);
-        var tray = BuildTray(machine, "Tray", trayStart, TrayLength, singleFile: true);
+        BuildFloor(machine, StudioFloorHeight);
+        var tray = BuildTray(machine, "Tray", TrayStart, TrayLength, singleFile: true);
         var turn = tray.AddBehaviour<TrayBallTurn>();
         (turn.Length, turn.HalfWidth, turn.Height) = (TrayLength, 0.9f, 1.2f);
-        (turn.Viewpoint, turn.BallLayer) = (CameraRigBuilder.ResultViewpoint, BallLayer);
+        (turn.Viewpoint, turn.BallLayer) = (ResultViewpoint, BallLayer);
 
         var catchZone = machine.AddChild("Catcher");
-        catchZone.Position = new Vector3(2.3f, tubeBottom - 2.1f, 0);
-        var mainZone = new BoxCollider { IsTrigger = true, Size = new Vector3(0.5f, 1.6f, 1.6f) };
+        catchZone.Position = CatchZoneCentre;
+        var mainZone = new BoxCollider { IsTrigger = true, Size = CatchZoneSize };
         catchZone.AddBehaviour(mainZone);
         var catcher = catchZone.AddBehaviour<BallResultChecker>();
         catcher.ColMain = mainZone;
-        BuildGate(machine, catcher, new Vector3(2.9f, tubeBottom - 2.5f, 0));
-        BuildRejectBin(machine, new Vector3(3.8f, tubeBottom - 5.2f, 0));
-        look.CatchPath(machine, ramp.Node, trayStart);
+        BuildGate(machine, catcher, GateCentre);
+        BuildRejectBin(machine, RejectBinFloorTop);
+        look.CatchPath(machine, ramp.Node, TrayStart);
         return catcher;
     }
 
@@ -190,18 +188,11 @@ internal sealed class DrawMachineBuilder(GAME_TYPE type, MachineLook look)
 
     private void AddSecondCatchZone(BallResultChecker catcher)
     {
-        var tubeBottom = TubeBottom(SecondDrumCentre, SecondDrumRadius);
-        var offset = new Vector3(SecondDrumCentre.X, tubeBottom - 0.6f, 0) - catcher.Node.Position;
-        catcher.Node.AddBehaviour(new BoxCollider { IsTrigger = true, Center = offset, Size = new Vector3(1.6f, 0.6f, 1.6f) });
+        var offset = SecondCatchZoneCentre - catcher.Node.Position;
+        catcher.Node.AddBehaviour(new BoxCollider { IsTrigger = true, Center = offset, Size = SecondCatchZoneSize });
         // The balls drop straight from the tube, so the tray reaches back behind the drop point and is closed there.
-        var trayStart = new Vector3(SecondDrumCentre.X - SecondTrayBack, tubeBottom - 1.6f, 0);
-        BuildTray(catcher.Node.Parent!, "SecondTray", trayStart, length: 2.6f + SecondTrayBack, closedStart: true);
+        BuildTray(catcher.Node.Parent!, "SecondTray", SecondTrayStart, SecondTrayLength, closedStart: true);
     }
-
-    private const float TrayLength = 11f;
-
-    /// <summary>How far the second tray reaches back behind the point below its tube.</summary>
-    private const float SecondTrayBack = 0.8f;
 
     /// <summary>A slightly tilted channel along +x with side rails and an end stop, a stop at its start when closed there, and guides for single file when asked.</summary>
     private Node BuildTray(Node machine, string name, Vector3 start, float length, bool closedStart = false, bool singleFile = false)

@@ -20,6 +20,6 @@ public sealed class LoaderSceneBuilder(string appId) : SceneBuilder
         canvas.AddBehaviour<Canvas>();
         canvas.Rect().Stretch();
         UiFactory.Panel(canvas, Palette.PanelSolid);
-        UiFactory.Text(UiFactory.Area(canvas, "Loading", UiFactory.Centre, Vector2.Zero, new Vector2(900, 120)), 60, ScreenTexts.For(appId).Loading);
+        UiFactory.Text(UiFactory.Area(canvas, "Loading", UiFactory.Centre, Vector2.Zero, new Vector2(900, 120)), 60, ScreenTexts.For(LotteryEditions.OfAppIdOrKorean(appId)).Loading);
     }
 }

@@ -4,7 +4,8 @@ namespace LottoMachine.Lotto.Scenes;
 
 /// <summary>
 /// The measures of the draw machine, in metres: the main drum, the second drum of the 5+1 games, their
-/// outlets and tubes, the ramps, the catch zones and the trays where the drawn balls line up.
+/// outlets and tubes, the ramps, the catch zones and the trays where the drawn balls line up, the bin for
+/// the balls turned away, the studio floor, and the camera's views of them.
 /// </summary>
 internal static class MachineLayout
 {
@@ -31,6 +32,57 @@ internal static class MachineLayout
 
     /// <summary>The height of the lower end of a drum's tube.</summary>
     public static float TubeBottom(Vector3 centre, float radius) => centre.Y - OutletDepth(radius) - TubeLength;
+
+    /// <summary>The height of the lower end of the main drum's tube, which the catch path below it is placed from.</summary>
+    public static float MainTubeBottom => TubeBottom(MainDrumCentre, MainDrumRadius);
+
+    /// <summary>The ramp under the main tube: its centre, size and tilt.</summary>
+    public static Vector3 RampCentre => new(1.0f, MainTubeBottom - 2.05f, 0);
+    public static readonly Vector3 RampSize = new(4.2f, 0.3f, 1.8f);
+    public const float RampTiltDegrees = -30;
+
+    /// <summary>The main drum's catch zone on the ramp.</summary>
+    public static Vector3 CatchZoneCentre => new(2.3f, MainTubeBottom - 2.1f, 0);
+    public static readonly Vector3 CatchZoneSize = new(0.5f, 1.6f, 1.6f);
+
+    /// <summary>The gate at the ramp's foot, past the catch zone, that turns the balls not drawn away.</summary>
+    public static Vector3 GateCentre => new(2.9f, MainTubeBottom - 2.5f, 0);
+
+    /// <summary>The start of the result tray at the ramp's foot, and its length.</summary>
+    public static Vector3 TrayStart => new(2.9f, MainTubeBottom - 3.05f, 0);
+    public const float TrayLength = 11f;
+
+    /// <summary>The top of the floor of the bin under the ramp's foot.</summary>
+    public static Vector3 RejectBinFloorTop => new(3.8f, MainTubeBottom - 5.2f, 0);
+
+    /// <summary>The height of the studio floor under the whole machine.</summary>
+    public static float StudioFloorHeight => MainTubeBottom - 6.5f;
+
+    /// <summary>The second drum's catch zone below its tube, and the start and length of its tray.</summary>
+    public static Vector3 SecondCatchZoneCentre => new(SecondDrumCentre.X, TubeBottom(SecondDrumCentre, SecondDrumRadius) - 0.6f, 0);
+    public static readonly Vector3 SecondCatchZoneSize = new(1.6f, 0.6f, 1.6f);
+    public static Vector3 SecondTrayStart => new(SecondDrumCentre.X - SecondTrayBack, TubeBottom(SecondDrumCentre, SecondDrumRadius) - 1.6f, 0);
+    public const float SecondTrayLength = 2.6f + SecondTrayBack;
+
+    /// <summary>How far the second tray reaches back behind the point below its tube.</summary>
+    public const float SecondTrayBack = 0.8f;
+
+    /// <summary>Where the idle view looks: below the main drum's centre, and to the left when a second drum stands beside it.</summary>
+    public static Vector3 DrumView(bool hasSecondDrum) =>
+        hasSecondDrum ? MainDrumCentre + new Vector3(-1.6f, -1.2f, 0) : MainDrumCentre + new Vector3(0, -1.2f, 0);
+
+    /// <summary>Where the idle view is seen from, relative to what it looks at.</summary>
+    public static readonly Vector3 DrumViewpointOffset = new(0, 1.5f, 27f);
+
+    /// <summary>The view of the second drum during the special phase: seen from, and looked at.</summary>
+    public static Vector3 SecondDrumViewpoint => SecondDrumCentre + new Vector3(1.5f, 0.5f, 18f);
+    public static Vector3 SecondDrumView => SecondDrumCentre + new Vector3(1.5f, -1.5f, 0);
+
+    /// <summary>The far end of the tray, where the drawn balls line up, framed above the result panel.</summary>
+    public static readonly Vector3 TrayView = new(10.6f, -3.4f, 0);
+
+    /// <summary>Where the camera of the result view looks at the tray from.</summary>
+    public static readonly Vector3 ResultViewpoint = TrayView + new Vector3(0, 3.5f, 19f);
 
     /// <summary>A drum with its outlet and tube as a profile of (radius, height) points around its vertical axis.</summary>
     public static Vector2[] DrumProfile(float radius, int arcSteps = 20)

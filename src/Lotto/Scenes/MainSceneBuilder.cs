@@ -7,20 +7,18 @@ namespace LottoMachine.Lotto.Scenes;
 /// The main scene of one edition: the game's system nodes (controller first, since it picks the lottery
 /// type at its first frame), the draw machine, the camera rig and the main screen.
 /// </summary>
-public sealed class MainSceneBuilder(string sceneName, string appId, bool isLite) : SceneBuilder
+public sealed class MainSceneBuilder(LotteryEdition edition, bool isLite) : SceneBuilder
 {
-    public override string Name => sceneName;
+    public override string Name => edition.MainSceneName;
 
-    /// <summary>The three main scenes of a flavour (LITE or PRO).</summary>
-    public static IEnumerable<MainSceneBuilder> All(bool isLite) =>
-        new[] { ApplicationIds.Lotto, ApplicationIds.PowerBall, ApplicationIds.MegaMillion }
-            .Select(id => new MainSceneBuilder(BackgroundLoadScene.MainSceneOf(id)!, id, isLite));
+    /// <summary>The main scenes of every edition in a flavour (LITE or PRO).</summary>
+    public static IEnumerable<MainSceneBuilder> All(bool isLite) => LotteryEditions.All.Select(edition => new MainSceneBuilder(edition, isLite));
 
     public override void Build(Scene scene)
     {
         var system = scene.CreateRoot("GameSystem");
         var controller = system.AddChild("GameController").AddBehaviour<GameController>();
-        controller.OverrideGameType = appId;
+        controller.OverrideGameType = edition.AppId;
         controller.IsLITEVersion = isLite;
         system.AddChild("GameData").AddBehaviour<GameData>();
         system.AddChild("SaveSystem").AddBehaviour<SaveSystem>();
@@ -31,11 +29,10 @@ public sealed class MainSceneBuilder(string sceneName, string appId, bool isLite
         palette.ColorSet1.AddRange(Palette.Plates);
         system.AddChild("SEBallHit").AddBehaviour<SEBallHit>();
 
-        var type = ApplicationIds.GameTypeOf(appId);
-        var catcher = new DrawMachineBuilder(type, new MachineLook()).Build(scene);
-        new CameraRigBuilder(type).Build(scene);
+        var catcher = new DrawMachineBuilder(edition, new MachineLook()).Build(scene);
+        new CameraRigBuilder(edition).Build(scene);
         MachineLook.Lights(scene);
-        new MainScreenBuilder(controller, ScreenTexts.For(appId)).Build(scene, results, catcher);
+        new MainScreenBuilder(controller, ScreenTexts.For(edition)).Build(scene, results, catcher);
     }
 
     private static void AddSoundManagers(Node system)

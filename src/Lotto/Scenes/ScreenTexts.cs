@@ -19,5 +19,5 @@ internal sealed record ScreenTexts(
         "LOTTO MACHINE", "1 GAME", "5 GAMES", "▶ 5 GAMES", "HISTORY", "▶ HISTORY", "CREDITS", "RETURN", "▶ RETURN",
         "MY NUMBERS", "ROUND", "CLOSE", "Lotto Machine\n\n" + CreditBody, "Loading…");
 
-    public static ScreenTexts For(string appId) => ApplicationIds.GameTypeOf(appId) == GAME_TYPE.LOTTOKR ? Korean : English;
+    public static ScreenTexts For(LotteryEdition edition) => edition.IsEnglish ? English : Korean;
 }

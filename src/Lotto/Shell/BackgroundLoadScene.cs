@@ -8,13 +8,6 @@ namespace LottoMachine.Lotto.Shell;
 /// </summary>
 public class BackgroundLoadScene : SingletonBehaviour<BackgroundLoadScene>
 {
-    private static readonly Dictionary<string, string> MainScenes = new(StringComparer.Ordinal)
-    {
-        [ApplicationIds.Lotto] = "MainLotto",
-        [ApplicationIds.PowerBall] = "MainPowerBall",
-        [ApplicationIds.MegaMillion] = "MainMegaMillion",
-    };
-
     public string NextSceneName = "";
     public bool IsBackgroundLoadOnStart;
     public bool IsLoaded;
@@ -23,7 +16,7 @@ public class BackgroundLoadScene : SingletonBehaviour<BackgroundLoadScene>
     private SceneLoadOperation? asyncOperation;
 
     /// <summary>The main scene of an application identifier; none for an identifier outside the table.</summary>
-    public static string? MainSceneOf(string identifier) => MainScenes.GetValueOrDefault(identifier);
+    public static string? MainSceneOf(string identifier) => LotteryEditions.OfAppId(identifier)?.MainSceneName;
 
     protected override void Start()
     {

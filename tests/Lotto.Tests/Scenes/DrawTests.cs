@@ -54,7 +54,7 @@ public class DrawTests
     /// <summary>One of the ball's printed faces (±X) points at the result view's camera, its text upright.</summary>
     private static bool FacesTheResultView(Node ball)
     {
-        var towards = Vector3.Normalize(CameraRigBuilder.ResultViewpoint - ball.Position);
+        var towards = Vector3.Normalize(MachineLayout.ResultViewpoint - ball.Position);
         var drawn = ball.GetBehaviour<MeshRenderer>()!.DrawnRotation;
         var face = Vector3.Transform(Vector3.UnitX, drawn);
         var up = Vector3.Transform(Vector3.UnitY, drawn);

@@ -7,7 +7,7 @@ namespace LottoMachine.Bench;
 /// <summary>
 /// Surveys whether the drums of an edition hold their balls: seeded headless runs of the main scene over
 /// worker processes (one world per worker), for at least the given simulated minutes in all, in rounds of
-/// idle drums with the covers closed and one-game draws that open them. Reports the faults a <see cref="LottoMachine.Lotto.Scenes.ContainmentWatch"/>
+/// idle drums with the covers closed and one-game draws that open them. Reports the faults a <see cref="LottoMachine.Survey.ContainmentWatch"/>
 /// sees: balls through a wall or a closed cover, lost below the floor, stuck in a drum, not at rest.
 /// Usage: containment EDITION MINUTES [WORKERS] [FIRST_SEED]
 /// </summary>

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using LottoMachine.App;
-using LottoMachine.Lotto.Scenes;
+using LottoMachine.Survey;
 
 namespace LottoMachine.Bench;
 

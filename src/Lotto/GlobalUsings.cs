@@ -12,3 +12,4 @@ global using LottoMachine.Lotto.Sound;
 global using LottoMachine.Platform.Rendering.Scene3D;
 global using LottoMachine.Lotto.Shell;
 global using LottoMachine.Platform.Animation;
+global using LottoMachine.Lotto.Machine;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using static LottoMachine.Lotto.Scenes.MachineLayout;
+using static LottoMachine.Lotto.Machine.MachineLayout;
 
 namespace LottoMachine.Lotto.Scenes;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using LottoMachine.Lotto.Scenes;
-using static LottoMachine.Lotto.Scenes.MachineLayout;
+using LottoMachine.Survey;
+using static LottoMachine.Lotto.Machine.MachineLayout;
 
 namespace LottoMachine.Lotto.Tests.Scenes;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
+using LottoMachine.Platform.Rendering.Scene3D;
 
-namespace LottoMachine.Platform.Rendering.Scene3D;
+namespace LottoMachine.Platform.Tests.Rendering;
 
 /// <summary>
 /// A studio set for looking at the 3D pass: a glass drum of radius 5 on a stand, numbered glossy

@@ -1,4 +1,4 @@
-namespace LottoMachine.Lotto.Scenes;
+namespace LottoMachine.Lotto.Machine;
 
 /// <summary>
 /// The drain at the bottom of the bin for turned-away balls: a ball that reaches it leaves the scene

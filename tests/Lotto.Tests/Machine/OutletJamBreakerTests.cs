@@ -1,8 +1,8 @@
 using System.Numerics;
-using LottoMachine.Lotto.Scenes;
-using static LottoMachine.Lotto.Scenes.MachineLayout;
+using LottoMachine.Lotto.Tests.Scenes;
+using static LottoMachine.Lotto.Machine.MachineLayout;
 
-namespace LottoMachine.Lotto.Tests.Scenes;
+namespace LottoMachine.Lotto.Tests.Machine;
 
 public class OutletJamBreakerTests
 {

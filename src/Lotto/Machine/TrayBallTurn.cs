@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LottoMachine.Lotto.Scenes;
+namespace LottoMachine.Lotto.Machine;
 
 /// <summary>
 /// Turns each ball that has come to rest in the tray, over a moment, until the nearer of its two printed

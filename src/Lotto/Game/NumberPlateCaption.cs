@@ -1,7 +1,7 @@
 using System.Globalization;
 using LottoMachine.Platform.Ui;
 
-namespace LottoMachine.Lotto.Scenes;
+namespace LottoMachine.Lotto.Game;
 
 /// <summary>
 /// Shows on a number plate the number that arrived at the plate's position, and keeps it when the game's

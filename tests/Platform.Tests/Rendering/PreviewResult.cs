@@ -1,4 +1,4 @@
-namespace LottoMachine.Platform.Rendering.Scene3D;
+namespace LottoMachine.Platform.Tests.Rendering;
 
 /// <summary>What a preview run measured.</summary>
 internal readonly record struct PreviewResult(

@@ -1,4 +1,4 @@
-namespace LottoMachine.Lotto.Scenes;
+namespace LottoMachine.Lotto.Machine;
 
 /// <summary>
 /// The gate at the foot of the ramp, past the catch zone. A ball the catcher has taken rolls on into the

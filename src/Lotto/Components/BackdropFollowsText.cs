@@ -1,6 +1,6 @@
 using LottoMachine.Platform.Ui;
 
-namespace LottoMachine.Lotto.Scenes;
+namespace LottoMachine.Lotto.Components;
 
 /// <summary>Shows a panel's backdrop only while its text label has something to show.</summary>
 internal sealed class BackdropFollowsText : Behaviour

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LottoMachine.Lotto.Scenes;
+namespace LottoMachine.Lotto.Machine;
 
 /// <summary>
 /// A gust through a drum that has jammed. Balls can wedge into a ring over the outlet, or lie pinned

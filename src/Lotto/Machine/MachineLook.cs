@@ -1,7 +1,8 @@
 using System.Numerics;
-using static LottoMachine.Lotto.Scenes.MachineLayout;
+using LottoMachine.Lotto.Scenes;
+using static LottoMachine.Lotto.Machine.MachineLayout;
 
-namespace LottoMachine.Lotto.Scenes;
+namespace LottoMachine.Lotto.Machine;
 
 /// <summary>
 /// How the draw machine looks: a glass drum on a stand with chrome rings, a red cover over the outlet,

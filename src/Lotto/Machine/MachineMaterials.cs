@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LottoMachine.Lotto.Scenes;
+namespace LottoMachine.Lotto.Machine;
 
 /// <summary>The surfaces of the draw machine: glass, chrome, dark metal, the studio floor and the five ball colours.</summary>
 internal static class MachineMaterials

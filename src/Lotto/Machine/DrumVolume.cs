@@ -1,7 +1,7 @@
 using System.Numerics;
-using static LottoMachine.Lotto.Scenes.MachineLayout;
+using static LottoMachine.Lotto.Machine.MachineLayout;
 
-namespace LottoMachine.Lotto.Scenes;
+namespace LottoMachine.Lotto.Machine;
 
 /// <summary>
 /// The space a drum holds its balls in: the sphere of its glass, less a thin skin at the wall, and above

@@ -1,7 +1,7 @@
 using LottoMachine.Platform.Hosting;
 using LottoMachine.Platform.Ui;
 
-namespace LottoMachine.Lotto.Scenes;
+namespace LottoMachine.Survey;
 
 /// <summary>
 /// One round of the containment check on a headless main scene, the way a player runs the machine: back to

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LottoMachine.Lotto.Scenes;
+namespace LottoMachine.Lotto.Machine;
 
 /// <summary>
 /// Gives a freshly spawned ball a small random push and spin from the program's random generator, the way

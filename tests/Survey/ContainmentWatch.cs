@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
-namespace LottoMachine.Lotto.Scenes;
+namespace LottoMachine.Survey;
 
 /// <summary>
 /// Watches every ball of the draw machine, frame by frame, for the faults of a drum that does not hold

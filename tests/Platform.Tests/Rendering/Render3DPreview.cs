@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using LottoMachine.Platform.Rendering.Scene3D;
 
-namespace LottoMachine.Platform.Rendering.Scene3D;
+namespace LottoMachine.Platform.Tests.Rendering;
 
 /// <summary>
 /// A bare window that draws the preview studio with the 3D pass, measures the frame rate of the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LottoMachine.Lotto.Scenes;
+namespace LottoMachine.Lotto.Components;
 
 /// <summary>Turns the camera anchor towards the rotation of the position its chaser glides to, at the chaser's rate.</summary>
 internal sealed class AnchorTurn : Behaviour

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace LottoMachine.Lotto.Scenes;
+namespace LottoMachine.Survey;
 
 /// <summary>
 /// One fault seen by a <see cref="ContainmentWatch"/>: a ball that left its drum through the glass

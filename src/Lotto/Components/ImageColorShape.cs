@@ -31,7 +31,7 @@ public class ImageColorShape : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.A))
+        if (DevelopmentKeys.Pressed(Key.A))
         {
             nowTime = FlashTime;
             reverser = -1;

@@ -25,8 +25,8 @@ public class BallCreater : SingletonBehaviour<BallCreater>
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.R)) Init();
-        if (Input.GetKeyDown(Key.A)) GameStart(true);
+        if (DevelopmentKeys.Pressed(Key.R)) Init();
+        if (DevelopmentKeys.Pressed(Key.A)) GameStart(true);
     }
 
     /// <summary>Empties the drum and fills it again; a fill still under way is stopped, so no number is spawned twice.</summary>

@@ -83,6 +83,7 @@ public class BallResultChecker : TriggerEnterer3D
     /// <summary>Arms a new game; for the special-ball types the main drum's pusher runs and the main phase opens.</summary>
     public void StartGame()
     {
+        HideResultButtons();
         if (!IsSpecialBallType) return;
         AniCon1?.SetPlayForce(0);
         ResultNumber2 = -1;
@@ -172,21 +173,25 @@ public class BallResultChecker : TriggerEnterer3D
 
     private void ShowResultButtons(PLAY_TYPE aType)
     {
-        var returnButton = ZEKUTIL.GetTag("BTNReturn");
-        var returnWithVideo = ZEKUTIL.GetTag("BTNReturnAD");
         if (aType == PLAY_TYPE.FIVE && GameController.Index != 5)
         {
-            returnButton?.SetActive(false);
-            returnWithVideo?.SetActive(false);
+            HideResultButtons();
             StartRoutine(IEnumNextGame());
             return;
         }
-        returnButton?.SetActive(true);
+        ZEKUTIL.GetTag("BTNReturn")?.SetActive(true);
         if (aType != PLAY_TYPE.ONE) return;
         adCount += 1;
         var offerVideo = adCount > 2;
         if (offerVideo) adCount = 0;
-        returnWithVideo?.SetActive(offerVideo);
+        ZEKUTIL.GetTag("BTNReturnAD")?.SetActive(offerVideo);
+    }
+
+    /// <summary>The return buttons belong to the result view: a game that starts hides them, so none can cut a draw short.</summary>
+    private static void HideResultButtons()
+    {
+        ZEKUTIL.GetTag("BTNReturn")?.SetActive(false);
+        ZEKUTIL.GetTag("BTNReturnAD")?.SetActive(false);
     }
 
     /// <summary>

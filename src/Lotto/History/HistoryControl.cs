@@ -147,7 +147,7 @@ public class HistoryControl : SingletonBehaviour<HistoryControl>
         var slot = row.GetBehaviour<SlotHistory>()!;
         var rank = GetRank(_info, _winInfo);
         PlayerLedger.Current.ReportShown(_info, rank, resultKnown: _winInfo is not null);
-        slot.Set(_info.Numbers, rank, _info.Date);
+        slot.Set(_info.Numbers, rank, _info.Date, _info.BonusNum);
         ObjSlots.Add(row);
         ObjTempSlot.SetActive(false);
     }

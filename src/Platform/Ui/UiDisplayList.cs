@@ -5,7 +5,8 @@ namespace LottoMachine.Platform.Ui;
 /// <summary>
 /// The graphics of a world's canvases in drawing order: canvases by sort order then scene order, each tree
 /// depth first in hierarchy order, only nodes active in the hierarchy and enabled graphics, clipped by masks.
-/// The pointer hits them in the opposite order.
+/// The pointer hits them in the opposite order; a mask's own graphic takes hits even where it is not drawn, so
+/// the pointer over the gaps of a masked list is still over the list.
 /// </summary>
 public sealed class UiDisplayList
 {
@@ -63,10 +64,10 @@ public sealed class UiDisplayList
     {
         var rect = space.Rect;
         var mask = node.GetBehaviour<Mask>() is { IsActiveAndEnabled: true } m ? m : null;
+        var painted = mask is null || mask.ShowGraphic;
         var behaviours = node.Behaviours;
-        if (mask is null || mask.ShowGraphic)
-            for (var i = 0; i < behaviours.Count; i++)
-                if (behaviours[i] is Graphic { IsActiveAndEnabled: true } graphic) items.Add(new UiDrawItem(graphic, rect, clip));
+        for (var i = 0; i < behaviours.Count; i++)
+            if (behaviours[i] is Graphic { IsActiveAndEnabled: true } graphic) items.Add(new UiDrawItem(graphic, rect, clip, painted));
         if (mask is not null) clip = clip?.Intersect(rect) ?? rect;
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
@@ -78,7 +79,7 @@ public sealed class UiDisplayList
     {
         for (var i = items.Count - 1; i >= 0; i--)
         {
-            var (graphic, rect, clip) = items[i];
+            var (graphic, rect, clip, _) = items[i];
             if (!graphic.RaycastTarget || clip is { } c && !c.Contains(point)) continue;
             if (graphic.IsHit(point, rect)) return graphic;
         }
@@ -89,8 +90,9 @@ public sealed class UiDisplayList
     {
         CanvasRect? current = null;
         painter.SetClip(null);
-        foreach (var (graphic, rect, clip) in items)
+        foreach (var (graphic, rect, clip, painted) in items)
         {
+            if (!painted) continue;
             if (clip != current) painter.SetClip(current = clip);
             graphic.Paint(painter, rect);
         }

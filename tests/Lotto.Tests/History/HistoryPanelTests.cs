@@ -51,6 +51,16 @@ public sealed class HistoryPanelTests : IDisposable
     }
 
     [Fact]
+    public void TheSpecialBallOfATicketStandsApartAfterAPlus()
+    {
+        scene.Tickets.Add(new Ticket(500, [9, 43, 58, 62, 67, 4], 4));
+
+        scene.OpenAndFill();
+
+        Assert.Equal("09 43 58 62 67 + <color='red'>04</color> ", Text(Assert.Single(scene.TicketRows), "TxtNumber"));
+    }
+
+    [Fact]
     public void OnlyTheNewest199TicketsAreShownNewestFirst()
     {
         for (var i = 0; i < 250; i++) scene.AddTicket(1100, 1, 2, 3, 4, 5, 6).Date = HistoryScene.Wednesday.AddMinutes(i);

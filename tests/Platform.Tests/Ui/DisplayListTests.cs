@@ -6,7 +6,7 @@ namespace LottoMachine.Platform.Tests.Ui;
 public class DisplayListTests
 {
     [Fact]
-    public void DrawsActiveGraphicsInHierarchyOrderClippedByMasks()
+    public void DrawsActiveGraphicsInHierarchyOrderClippedByMasksWhileAHiddenMaskGraphicStillTakesHits()
     {
         var ui = new UiTestScene();
         var back = ui.Root.AddUiChild("Back");
@@ -33,6 +33,8 @@ public class DisplayListTests
             $"clip {new CanvasRect(0, 0, 100, 100)}", "text row FF0000",
             "clip none", $"rect {new CanvasRect(0, 0, 10, 10)}",
         }, painter.Calls);
+        // The mask's hidden graphic is not painted, but the pointer over it is over the viewport, not the back.
+        Assert.Equal(viewport.Node, list.HitTest(new Vector2(50, 50))!.Node);
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using LottoMachine.Platform.Ui;
 
 namespace LottoMachine.Lotto.Components;
 
-/// <summary>Shows a panel's backdrop only while its text label has something to show.</summary>
+/// <summary>Shows a panel's backdrop only while its text label has something to show (more than blanks and line breaks).</summary>
 internal sealed class BackdropFollowsText : Behaviour
 {
     public Label? Text;
@@ -18,6 +18,6 @@ internal sealed class BackdropFollowsText : Behaviour
     protected override void LateUpdate()
     {
         if (backdrop is null || Text is null) return;
-        backdrop.Color = string.IsNullOrEmpty(Text.Text) ? Color.Clear : colour;
+        backdrop.Color = string.IsNullOrWhiteSpace(Text.Text) ? Color.Clear : colour;
     }
 }

@@ -14,18 +14,16 @@ namespace LottoMachine.Lotto.Game;
 /// <param name="SpecialBallCount">Balls in the second drum, numbered from 1; 0 when there is no second drum.</param>
 /// <param name="DrawnMainCount">Numbers drawn from the main drum in one game.</param>
 /// <param name="SpecialBallColour">The text colour of the special ball; unused without one.</param>
+/// <param name="SpecialTemplate">The template (and palette entry of the plate) of the special balls, in the colour of their text.</param>
 /// <param name="TemplatesByTens">Main balls take their template (and colour) by tens; otherwise all share <see cref="MainTemplate"/>.</param>
 /// <param name="IsEnglish">The edition's texts are English rather than Korean.</param>
 public sealed record LotteryEdition(
     GAME_TYPE Type, string Name, string AppId, string MainSceneName,
     int MainBallCount, int SpecialBallCount, int DrawnMainCount,
-    string SpecialBallColour, bool TemplatesByTens, bool IsEnglish)
+    string SpecialBallColour, int SpecialTemplate, bool TemplatesByTens, bool IsEnglish)
 {
     /// <summary>The template (and palette entry) of every main ball when they are not coloured by tens: grey.</summary>
     public const int MainTemplate = 3;
-
-    /// <summary>The template (and palette entry) of the special balls: red.</summary>
-    public const int SpecialTemplate = 2;
 
     /// <summary>The highest template by tens: balls 40 and up share it.</summary>
     public const int LastTensTemplate = 4;

@@ -3,17 +3,20 @@ namespace LottoMachine.Lotto.Game;
 /// <summary>The lottery types this program draws, and the look-ups from an identifier or a name to one of them.</summary>
 public static class LotteryEditions
 {
+    /// <summary>The blue and the red of the five ball templates (yellow, blue, red, grey, green).</summary>
+    private const int BlueTemplate = 1, RedTemplate = 2;
+
     public static readonly LotteryEdition Korean = new(
         GAME_TYPE.LOTTOKR, "lotto", ApplicationIds.Lotto, "MainLotto",
-        MainBallCount: 45, SpecialBallCount: 0, DrawnMainCount: 6, SpecialBallColour: "red", TemplatesByTens: true, IsEnglish: false);
+        MainBallCount: 45, SpecialBallCount: 0, DrawnMainCount: 6, SpecialBallColour: "red", SpecialTemplate: RedTemplate, TemplatesByTens: true, IsEnglish: false);
 
     public static readonly LotteryEdition PowerBall = new(
         GAME_TYPE.POWERBALL, "powerball", ApplicationIds.PowerBall, "MainPowerBall",
-        MainBallCount: 69, SpecialBallCount: 26, DrawnMainCount: 5, SpecialBallColour: "red", TemplatesByTens: false, IsEnglish: true);
+        MainBallCount: 69, SpecialBallCount: 26, DrawnMainCount: 5, SpecialBallColour: "red", SpecialTemplate: RedTemplate, TemplatesByTens: false, IsEnglish: true);
 
     public static readonly LotteryEdition MegaMillion = new(
         GAME_TYPE.MEGAMILLION, "megamillion", ApplicationIds.MegaMillion, "MainMegaMillion",
-        MainBallCount: 70, SpecialBallCount: 24, DrawnMainCount: 5, SpecialBallColour: "blue", TemplatesByTens: false, IsEnglish: true);
+        MainBallCount: 70, SpecialBallCount: 24, DrawnMainCount: 5, SpecialBallColour: "blue", SpecialTemplate: BlueTemplate, TemplatesByTens: false, IsEnglish: true);
 
     public static IReadOnlyList<LotteryEdition> All { get; } = [Korean, PowerBall, MegaMillion];
 

@@ -67,22 +67,27 @@ internal static class MachineLayout
     /// <summary>How far the second tray reaches back behind the point below its tube.</summary>
     public const float SecondTrayBack = 0.8f;
 
-    /// <summary>Where the idle view looks: below the main drum's centre, and to the left when a second drum stands beside it.</summary>
-    public static Vector3 DrumView(bool hasSecondDrum) =>
-        hasSecondDrum ? MainDrumCentre + new Vector3(-1.6f, -1.2f, 0) : MainDrumCentre + new Vector3(0, -1.2f, 0);
+    /// <summary>
+    /// Where the idle view looks: below the main drum's centre, or, when a second drum stands beside it,
+    /// midway between the outer edges of the two.
+    /// </summary>
+    public static Vector3 DrumView(bool hasSecondDrum) => hasSecondDrum
+        ? new Vector3((SecondDrumCentre.X - SecondDrumRadius + MainDrumCentre.X + MainDrumRadius) / 2, MainDrumCentre.Y - 1.6f, 0)
+        : MainDrumCentre + new Vector3(0, -1.2f, 0);
 
-    /// <summary>Where the idle view is seen from, relative to what it looks at.</summary>
-    public static readonly Vector3 DrumViewpointOffset = new(0, 1.5f, 27f);
+    /// <summary>Where the idle view is seen from, relative to what it looks at: far enough back for both drums when there are two.</summary>
+    public static Vector3 DrumViewpointOffset(bool hasSecondDrum) => hasSecondDrum ? new Vector3(0, 2.4f, 44f) : new Vector3(0, 1.5f, 27f);
 
     /// <summary>The view of the second drum during the special phase: seen from, and looked at.</summary>
     public static Vector3 SecondDrumViewpoint => SecondDrumCentre + new Vector3(1.5f, 0.5f, 18f);
     public static Vector3 SecondDrumView => SecondDrumCentre + new Vector3(1.5f, -1.5f, 0);
 
     /// <summary>The far end of the tray, where the drawn balls line up, framed above the result panel.</summary>
-    public static readonly Vector3 TrayView = new(10.6f, -3.4f, 0);
+    /// <remarks>It lies left of the tray's end, so that the end stays clear of the list of caught numbers at the screen's right.</remarks>
+    public static readonly Vector3 TrayView = new(11.5f, -3.4f, 0);
 
     /// <summary>Where the camera of the result view looks at the tray from.</summary>
-    public static readonly Vector3 ResultViewpoint = TrayView + new Vector3(0, 3.5f, 19f);
+    public static readonly Vector3 ResultViewpoint = TrayView + new Vector3(0, 3.5f, 20f);
 
     /// <summary>A drum with its outlet and tube as a profile of (radius, height) points around its vertical axis.</summary>
     public static Vector2[] DrumProfile(float radius, int arcSteps = 20)

@@ -13,7 +13,7 @@ internal sealed class CameraRigBuilder(LotteryEdition edition)
     {
         var rig = scene.CreateRoot("CameraRig");
         var drumView = DrumView(edition.HasSpecialBall);
-        var centre = Position(rig, "CAMPos_Center", drumView + DrumViewpointOffset, drumView);
+        var centre = Position(rig, "CAMPos_Center", drumView + DrumViewpointOffset(edition.HasSpecialBall), drumView);
         Position(rig, "CAMPos_Second", SecondDrumViewpoint, SecondDrumView);
         Position(rig, "CAMPos_Result", ResultViewpoint, TrayView);
 

@@ -64,18 +64,29 @@ internal sealed class MainScreenBuilder(GameController controller, ScreenTexts t
     private void BuildResults(Node canvas, BallResultChecker catcher)
     {
         var results = Tag(Fill(canvas, "Results"), "Results", StartHidden.AtFirstFrame);
-        Text(Tag(Area(results, "TxtResult", TopRight, new Vector2(-40, 520), new Vector2(160, 520)), "TxtResult"),
-            60, "", HorizontalAlignment.Right, VerticalAlignment.Top).LineSpacing = 1.05f;
-        Text(Tag(Area(results, "TxtResultHistory", Top, new Vector2(0, 1060), new Vector2(1000, 300)), "TxtResultHistory"),
-            46, "", HorizontalAlignment.Left, VerticalAlignment.Top).LineSpacing = 1.1f;
+        var caught = NumberCard(Area(results, "CaughtCard", TopRight, new Vector2(-24, 510), new Vector2(180, 410)));
+        caught.Text = Text(Tag(Area(caught.Node, "TxtResult", Centre, Vector2.Zero, new Vector2(140, 390)), "TxtResult"),
+            60, "", HorizontalAlignment.Center, VerticalAlignment.Top);
+        caught.Text.LineSpacing = 1.05f;
+        var table = NumberCard(Area(results, "FiveGameCard", Top, new Vector2(0, 1050), new Vector2(1020, 300)));
+        table.Text = Text(Tag(Area(table.Node, "TxtResultHistory", Centre, Vector2.Zero, new Vector2(980, 270)), "TxtResultHistory"),
+            46, "", HorizontalAlignment.Left, VerticalAlignment.Top);
+        table.Text.LineSpacing = 1.1f;
 
         var plates = Area(results, "Plates", Top, new Vector2(0, 1380), new Vector2(1000, 150));
         catcher.ObjNumberBGs = Enumerable.Range(0, 6).Select(i => Plate(plates, i)).ToArray();
 
         var resultBackdrop = Tag(Area(results, "ResultBG", Top, new Vector2(0, 1548), new Vector2(1020, 150)), "ResultBG");
-        Panel(resultBackdrop, Palette.PanelDark, 36);
+        Panel(resultBackdrop, Palette.NumberCard, 36);
         Text(Tag(Area(resultBackdrop, "TxtResultBottom", Centre, Vector2.Zero, new Vector2(1000, 130)), "TxtResultBottom"), 72).Bold = true;
         BuildReturnButtons(results);
+    }
+
+    /// <summary>A card behind a text of drawn numbers, shown only while its text has numbers to show.</summary>
+    private static BackdropFollowsText NumberCard(Node area)
+    {
+        Panel(area, Palette.NumberCard, 28);
+        return area.AddBehaviour<BackdropFollowsText>();
     }
 
     private static Node Plate(Node row, int position)

@@ -8,12 +8,27 @@ namespace LottoMachine.Platform.Ui;
 /// "#" with 3, 4, 6 or 8 hexadecimal digits, bare or in single or double quotes), &lt;size=N&gt; (canvas pixels,
 /// bare or quoted), &lt;b&gt; and &lt;i&gt;, each closed by its end tag; tags nest. A tag that is not one of
 /// these, has a bad value, or closes nothing that is open is shown as text; a tag left open lasts to the end.
+/// A colour name may be shown in a tone of the application's own (see <see cref="ShowNamedColourAs"/>).
 /// </summary>
 public static class RichText
 {
     private enum TagKind { Color, Size, Bold, Italic }
 
     private readonly record struct OpenTag(TagKind Kind, Color Color, float Size);
+
+    private static readonly Dictionary<string, Color> ShownTones = new(StringComparer.OrdinalIgnoreCase);
+
+    static RichText() => ProcessState.OnReset(() => { lock (ShownTones) ShownTones.Clear(); });
+
+    /// <summary>
+    /// Shows the colour name <paramref name="name"/> of the markup in <paramref name="tone"/>, for screens on
+    /// which the name's own colour cannot be read (pure blue on a dark background, say). Only the display of
+    /// markup changes: <see cref="Color.TryParseHtml"/> keeps the name's colour.
+    /// </summary>
+    public static void ShowNamedColourAs(string name, Color tone)
+    {
+        lock (ShownTones) ShownTones[name] = tone;
+    }
 
     public static List<TextRun> Parse(string? text)
     {
@@ -62,12 +77,19 @@ public static class RichText
         return run;
     }
 
+    private static bool TryParseColour(string value, out Color color)
+    {
+        lock (ShownTones)
+            if (ShownTones.TryGetValue(value, out color)) return true;
+        return Color.TryParseHtml(value, out color);
+    }
+
     private static bool TryApplyTag(ReadOnlySpan<char> tag, List<OpenTag> open)
     {
         if (tag.Length > 1 && tag[0] == '/') return TryClose(tag[1..], open);
         if (tag.SequenceEqual("b")) { open.Add(new OpenTag(TagKind.Bold, default, 0)); return true; }
         if (tag.SequenceEqual("i")) { open.Add(new OpenTag(TagKind.Italic, default, 0)); return true; }
-        if (tag.StartsWith("color=") && Color.TryParseHtml(Unquote(tag[6..]), out var color))
+        if (tag.StartsWith("color=") && TryParseColour(Unquote(tag[6..]), out var color))
         {
             open.Add(new OpenTag(TagKind.Color, color, 0));
             return true;

@@ -21,7 +21,7 @@ public class BallCreaterTests
             var isSpecial = i >= main;
             var spawnX = (isSpecial ? 100 : 0) + i % 3;
             Assert.Equal(spawnX, balls[i].Node.Position.X);
-            var templateX = appId == ApplicationIds.Lotto ? balls[i].Index / 10 : isSpecial ? 2 : 3;
+            var templateX = appId == ApplicationIds.Lotto ? balls[i].Index / 10 : isSpecial ? (appId == ApplicationIds.MegaMillion ? 1 : 2) : 3;
             Assert.NotNull(balls[i].Node.Find("Template" + templateX));
         }
         Assert.All(scene.Creater.ObjBall, t => Assert.False(t.ActiveSelf));

@@ -49,9 +49,9 @@ public class BallResultCheckerTests
     }
 
     [Theory]
-    [InlineData(ApplicationIds.PowerBall, "red")]
-    [InlineData(ApplicationIds.MegaMillion, "blue")]
-    public void TheSpecialBallTypesTakeFiveMainBallsThenOneFromTheSecondDrum(string appId, string specialColour)
+    [InlineData(ApplicationIds.PowerBall, "red", 2)]
+    [InlineData(ApplicationIds.MegaMillion, "blue", 1)]
+    public void TheSpecialBallTypesTakeFiveMainBallsThenOneFromTheSecondDrum(string appId, string specialColour, int specialPlate)
     {
         var scene = new DrawTestScene(appId);
         scene.Controller.OnStartGame_ONE();
@@ -70,7 +70,7 @@ public class BallResultCheckerTests
         var line = string.Concat(new[] { 3, 14, 22, 41, 50 }.Select(n => $"<color='white'>{n}</color> ")) + $"<color='{specialColour}'>14</color> ";
         Assert.Equal(line, scene.Text("TxtResultBottom"));
         Assert.False(BallShooter.Instance!.IsShooting);
-        Assert.Equal(ColorSet.GetColor("ColorSet1", 2), scene.Catcher.ObjNumberBGs[5].GetBehaviour<ImageColorShape>()!.OriginalColor);
+        Assert.Equal(ColorSet.GetColor("ColorSet1", specialPlate), scene.Catcher.ObjNumberBGs[5].GetBehaviour<ImageColorShape>()!.OriginalColor);
         Assert.Equal(ColorSet.GetColor("ColorSet1", 3), scene.Catcher.ObjNumberBGs[0].GetBehaviour<ImageColorShape>()!.OriginalColor);
     }
 

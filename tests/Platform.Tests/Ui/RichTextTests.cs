@@ -33,6 +33,25 @@ public class RichTextTests
     }
 
     [Fact]
+    public void ANamedColourShownInAnotherToneChangesTheMarkupOnlyUntilTheProcessStateIsReset()
+    {
+        var tone = Color.FromHtml("#6b9bff");
+        RichText.ShowNamedColourAs("blue", tone);
+        try
+        {
+            Assert.Equal(tone, RichText.Parse("<color='BLUE'>b</color>").Single().Color);
+            Assert.Equal(Color.Red, RichText.Parse("<color=red>r</color>").Single().Color);
+            Assert.True(Color.TryParseHtml("blue", out var parsed));
+            Assert.Equal(Color.Blue, parsed);
+        }
+        finally
+        {
+            ProcessState.Reset();
+        }
+        Assert.Equal(Color.Blue, RichText.Parse("<color=blue>b</color>").Single().Color);
+    }
+
+    [Fact]
     public void TitleLineKeepsItsVisibleText()
     {
         var title = "<size=80>▶로또번호 생성기 <color=#89e58c>PRO</color> </size><size=50><color=#ffe59e>- #123456</color></size>" +

@@ -64,11 +64,11 @@ internal sealed class MainScreenBuilder(GameController controller, ScreenTexts t
     private void BuildResults(Node canvas, BallResultChecker catcher)
     {
         var results = Tag(Fill(canvas, "Results"), "Results", StartHidden.AtFirstFrame);
-        var caught = NumberCard(Area(results, "CaughtCard", TopRight, new Vector2(-24, 510), new Vector2(180, 410)));
-        caught.Text = Text(Tag(Area(caught.Node, "TxtResult", Centre, Vector2.Zero, new Vector2(140, 390)), "TxtResult"),
+        var caught = NumberCard(Area(results, "CaughtCard", TopRight, new Vector2(-24, 500), new Vector2(180, 490)));
+        caught.Text = Text(Tag(Area(caught.Node, "TxtResult", Centre, Vector2.Zero, new Vector2(140, 470)), "TxtResult"),
             60, "", HorizontalAlignment.Center, VerticalAlignment.Top);
         caught.Text.LineSpacing = 1.05f;
-        var table = NumberCard(Area(results, "FiveGameCard", Top, new Vector2(0, 1050), new Vector2(1020, 300)));
+        var table = NumberCard(Area(results, "FiveGameCard", Top, FiveGameTableInDraw, new Vector2(1020, 300)));
         table.Text = Text(Tag(Area(table.Node, "TxtResultHistory", Centre, Vector2.Zero, new Vector2(980, 270)), "TxtResultHistory"),
             46, "", HorizontalAlignment.Left, VerticalAlignment.Top);
         table.Text.LineSpacing = 1.1f;
@@ -79,8 +79,15 @@ internal sealed class MainScreenBuilder(GameController controller, ScreenTexts t
         var resultBackdrop = Tag(Area(results, "ResultBG", Top, new Vector2(0, 1548), new Vector2(1020, 150)), "ResultBG");
         Panel(resultBackdrop, Palette.NumberCard, 36);
         Text(Tag(Area(resultBackdrop, "TxtResultBottom", Centre, Vector2.Zero, new Vector2(1000, 130)), "TxtResultBottom"), 72).Bold = true;
+        // The five-game table lies low on the screen while a game runs, clear of the outlet, and rises above
+        // the final line when the result view shows it.
+        var dock = table.Node.AddBehaviour<DockWhileActive>();
+        (dock.Watched, dock.PlaceWhileActive, dock.PlaceOtherwise) = (resultBackdrop, FiveGameTableInResult, FiveGameTableInDraw);
         BuildReturnButtons(results);
     }
+
+    /// <summary>Where the five-game table stands while a game runs (under the plates) and in the result view (over the plates).</summary>
+    private static readonly Vector2 FiveGameTableInDraw = new(0, 1570), FiveGameTableInResult = new(0, 1050);
 
     /// <summary>A card behind a text of drawn numbers, shown only while its text has numbers to show.</summary>
     private static BackdropFollowsText NumberCard(Node area)

@@ -31,25 +31,39 @@ internal sealed class HeadlessDraw(HeadlessHost host)
         AwaitResultsCheck();
         if (!host.RunUntil(() => BallCreater.Instance!.IsFull, 30)) throw new UserError("the drum did not fill");
         host.Run(mixingSeconds);
-        var history = GameController.PlayerData.History;
-        var before = history.Count;
-        Press(games == 5 ? FiveGameButton : OneGameButton);
+        // The games are read as the ledger records them: the record's history may also take in the tickets
+        // that another process drew into the same installation meanwhile.
+        var finished = new List<Ticket>();
+        void OnRecorded(FinishedGame game, Ticket ticket) => finished.Add(ticket);
+        PlayerLedger.Current.GameRecorded += OnRecorded;
+        try
+        {
+            Press(games == 5 ? FiveGameButton : OneGameButton);
+            return RunGames(games, finished);
+        }
+        finally
+        {
+            PlayerLedger.Current.GameRecorded -= OnRecorded;
+        }
+    }
+
+    private List<DrawnGame> RunGames(int games, List<Ticket> finished)
+    {
         var drawn = new List<DrawnGame>();
         var gameStart = host.Elapsed;
         while (drawn.Count < games)
         {
-            var target = before + drawn.Count + 1;
             var first = -1;
             // The catcher keeps the last game's numbers until it is reset for the next one.
             var lastGame = drawn.Count == 0 ? null : BallResultChecker.Instance?.ResultNumber;
             bool Finished()
             {
                 if (first < 0 && BallResultChecker.Instance?.ResultNumber is [var arrived, ..] caught && !ReferenceEquals(caught, lastGame)) first = arrived;
-                return history.Count >= target;
+                return finished.Count > drawn.Count;
             }
             if (!host.RunUntil(Finished, GameTimeLimit))
                 throw new UserError($"game {drawn.Count + 1} did not finish within {GameTimeLimit} simulated seconds");
-            drawn.Add(DrawnGame.From(history[target - 1], first, host.Elapsed - gameStart));
+            drawn.Add(DrawnGame.From(finished[drawn.Count], first, host.Elapsed - gameStart));
             gameStart = host.Elapsed;
         }
         host.RunUntil(() => ZEKUTIL.GetTag("BTNReturn") is { ActiveInHierarchy: true }, 10);

@@ -7,19 +7,37 @@ namespace LottoMachine.Lotto.History;
 /// play statistics kept in the preference store, and saving. A finished game comes in once, through
 /// <see cref="Record"/>; the screens that show the record subscribe to its events and change nothing
 /// themselves. Serves the main thread only.
+/// <para>
+/// Several processes may keep the record of one installation at once (the window and a command-line draw,
+/// two draws). Every change is a read-modify-write under the store's write lock: it first takes in what
+/// the others stored since, then changes and saves, so nobody's tickets or counts are overwritten. A change
+/// that cannot get the lock in time is said in the log and kept: its tickets stay in the record here, and
+/// the next change stores them.
+/// </para>
 /// </summary>
 public sealed class PlayerLedger
 {
     /// <summary>From this hour on a Saturday, the week's draw is closed and new games belong to the next round.</summary>
     public const int SaturdayNightFromHour = 21;
 
+    private readonly List<Ticket> unsaved = new();
+    private int uncountedGames;
+    private const long NeverRead = long.MinValue;
+    private long seenVersion = NeverRead;
+
     static PlayerLedger() => ProcessState.OnReset(() => Current = new PlayerLedger());
 
     /// <summary>The ledger of this process.</summary>
     public static PlayerLedger Current { get; private set; } = new();
 
-    /// <summary>The player record; its history is oldest first.</summary>
-    public PlayerData Data { get; set; } = new();
+    /// <summary>The player record; its history is oldest first. Its list stays the same list for the ledger's life.</summary>
+    public PlayerData Data { get; } = new();
+
+    /// <summary>Tickets kept here that could not be stored yet (the store stayed locked).</summary>
+    public IReadOnlyList<Ticket> Unsaved => unsaved;
+
+    /// <summary>How long a change waits for another process's change to end before it is kept for later.</summary>
+    public TimeSpan LockWait { get; init; } = PreferenceStore.WriterWait;
 
     /// <summary>The round that new games belong to; 0 until the results client has said.</summary>
     public int CurrentRound { get; set; }
@@ -51,8 +69,9 @@ public sealed class PlayerLedger
     /// <summary>Stores a finished game: counted for the level, kept as a ticket of its round, saved; then the events.</summary>
     public Ticket Record(FinishedGame game)
     {
-        CountGame();
-        var ticket = AddTicket(game.Numbers, game.Special, game.Time);
+        uncountedGames++;
+        var ticket = Keep(game.Numbers, game.Special, game.Time);
+        Store();
         GameRecorded?.Invoke(game, ticket);
         return ticket;
     }
@@ -61,25 +80,19 @@ public sealed class PlayerLedger
 
     public void Load()
     {
-        Data = SaveSystem.LoadPlayerRecord(PreferenceKeys.PlayerRecord);
+        seenVersion = Preferences.Store.DataVersion;
+        Replace(SaveSystem.LoadPlayerRecord(PreferenceKeys.PlayerRecord).History);
         ZEKUTIL.LogG("Loaded - ", Decimal(Data.History.Count));
     }
 
-    public void Save()
-    {
-        var record = Data;
-        SaveSystem.Save(PreferenceKeys.PlayerRecord, ref record);
-        ZEKUTIL.LogG("Saved - ", Decimal(Data.History.Count));
-    }
+    /// <summary>Saves the record, with whatever other processes stored since and whatever is still unsaved here.</summary>
+    public void Save() => Store();
 
     /// <summary>Keeps the numbers (the list itself, not a copy) as a ticket of the round of <paramref name="time"/>, counts the round and saves.</summary>
     public Ticket AddTicket(List<int> numbers, int special, DateTime time)
     {
-        ZEKUTIL.LogR("Result - SetNumberHistory - sp ", Decimal(special));
-        var ticket = new Ticket(time, RoundAt(time), numbers, special, false);
-        Data.History.Add(ticket);
-        CountRound();
-        Save();
+        var ticket = Keep(numbers, special, time);
+        Store();
         return ticket;
     }
 
@@ -94,16 +107,89 @@ public sealed class PlayerLedger
     public void ReportShown(Ticket ticket, int rank, bool resultKnown)
     {
         if (ticket.IsSendedAnalytics || !resultKnown) return;
-        UAnalytics.SetEvRank(rank);
-        if (rank != 0) CountWin();
-        ticket.IsSendedAnalytics = true;
-        Save();
+        Store(() =>
+        {
+            // Taking in another process's record may have put an equal ticket in this one's place: that one
+            // is saved, and the other process may have reported it meanwhile.
+            var kept = Data.History.Find(t => ReferenceEquals(t, ticket)) ?? Data.History.Find(t => SameTicket(t, ticket));
+            var reportedElsewhere = kept is null || kept.IsSendedAnalytics;
+            ticket.IsSendedAnalytics = true;
+            if (reportedElsewhere) return;
+            kept!.IsSendedAnalytics = true;
+            UAnalytics.SetEvRank(rank);
+            if (rank != 0) CountWin();
+        });
     }
+
+    private Ticket Keep(List<int> numbers, int special, DateTime time)
+    {
+        ZEKUTIL.LogR("Result - SetNumberHistory - sp ", Decimal(special));
+        var ticket = new Ticket(time, RoundAt(time), numbers, special, false);
+        Data.History.Add(ticket);
+        unsaved.Add(ticket);
+        return ticket;
+    }
+
+    /// <summary>
+    /// Under the store's write lock: takes in what others stored, counts the games not counted yet and the
+    /// rounds of the unsaved tickets, runs <paramref name="change"/>, and saves. Without the lock nothing is
+    /// lost: what is uncounted and unsaved stays so for the next time.
+    /// </summary>
+    private void Store(Action? change = null)
+    {
+        var stored = Preferences.Store.TryWrite(() =>
+        {
+            CatchUp();
+            for (var i = 0; i < uncountedGames; i++) CountOneGame();
+            foreach (var _ in unsaved) CountRound();
+            change?.Invoke();
+            var record = Data;
+            SaveSystem.Save(PreferenceKeys.PlayerRecord, ref record);
+        }, LockWait);
+        if (!stored)
+        {
+            PlatformLog.Warning($"The player record is in use by another process; {Decimal(unsaved.Count)} new ticket(s) are kept and stored with the next change.");
+            return;
+        }
+        uncountedGames = 0;
+        unsaved.Clear();
+        ZEKUTIL.LogG("Saved - ", Decimal(Data.History.Count));
+    }
+
+    /// <summary>
+    /// When another process stored since this one last read or wrote, the record becomes the stored one plus
+    /// what is unsaved here. A record that was never loaded is taken as it stands.
+    /// </summary>
+    private void CatchUp()
+    {
+        var version = Preferences.Store.DataVersion;
+        var known = seenVersion;
+        seenVersion = version;
+        if (version == known || known == NeverRead) return;
+        Replace(SaveSystem.LoadPlayerRecord(PreferenceKeys.PlayerRecord).History.Concat(unsaved).ToList());
+    }
+
+    /// <summary>Fills the record's list in place: whoever holds the list sees the new tickets.</summary>
+    private void Replace(List<Ticket> tickets)
+    {
+        Data.History.Clear();
+        Data.History.AddRange(tickets);
+    }
+
+    private static bool SameTicket(Ticket a, Ticket b) =>
+        a.Date == b.Date && a.Round == b.Round && a.BonusNum == b.BonusNum && a.Numbers.SequenceEqual(b.Numbers);
 
     // ---- level and statistics --------------------------------------------------------------
 
-    /// <summary>One more game; the level rises when the game count reaches the next threshold.</summary>
+    /// <summary>One more game, counted under the store's write lock; the level rises when the game count reaches the next threshold.</summary>
     public void CountGame()
+    {
+        if (Preferences.Store.TryWrite(CountOneGame, LockWait)) return;
+        uncountedGames++;
+        PlatformLog.Warning("The player's counters are in use by another process; the game is counted with the next change.");
+    }
+
+    private void CountOneGame()
     {
         GameCount += 1;
         if (GameCount >= NeedLevelUpCount)

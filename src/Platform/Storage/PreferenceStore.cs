@@ -2,12 +2,16 @@ using System.Buffers;
 using System.Text;
 using System.Text.Unicode;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace LottoMachine.Platform.Storage;
 
 /// <summary>
 /// The key-value preference store: int, float and text values in an embedded SQLite database.
-/// Every write is its own transaction, so a crash or a kill never leaves a half-written value.
+/// Every write is its own transaction, so a crash or a kill never leaves a half-written value;
+/// a change that reads and writes several values runs as one write transaction through
+/// <see cref="TryWrite"/>, so that other processes on the same file can neither interleave with it nor
+/// be overwritten by it. A write waits up to <see cref="WriterWait"/> while another process writes.
 /// Absent keys read 0, 0.0 and "". Text travels to and from SQLite as UTF-8 bytes; callers that
 /// hold their text as UTF-8 already can store and read it without making a string.
 /// </summary>
@@ -21,8 +25,12 @@ public sealed class PreferenceStore : IDisposable
     /// </summary>
     private const int PageSize = 65536;
 
+    /// <summary>How long a write waits for another process's write to end before it fails.</summary>
+    public static readonly TimeSpan WriterWait = TimeSpan.FromSeconds(5);
+
     private readonly SqliteConnection connection;
-    private readonly SqliteStatement select, upsert;
+    private readonly SqliteStatement select, upsert, dataVersion, begin, commit, rollback;
+    private int transactionDepth;
     private readonly SqliteCommand delete;
     private readonly WalCheckpointer? checkpointer;
 
@@ -39,7 +47,12 @@ public sealed class PreferenceStore : IDisposable
             Pooling = false,
         }.ToString());
         connection.Open();
+        SetWriterWait(WriterWait);
         if (PreferenceSchema.Prepare(connection, PageSize)) checkpointer = new WalCheckpointer(filePath);
+        dataVersion = new SqliteStatement(connection, "PRAGMA data_version;");
+        begin = new SqliteStatement(connection, "BEGIN IMMEDIATE;");
+        commit = new SqliteStatement(connection, "COMMIT;");
+        rollback = new SqliteStatement(connection, "ROLLBACK;");
         select = new SqliteStatement(connection, "SELECT kind, value FROM prefs WHERE key = ?1;");
         upsert = new SqliteStatement(connection, "INSERT INTO prefs (key, kind, value) VALUES (?1, ?2, ?3) " +
                                                  "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;");
@@ -138,6 +151,78 @@ public sealed class PreferenceStore : IDisposable
         return keys;
     }
 
+    /// <summary>
+    /// A number that changes whenever another connection (another process, say) has committed a change
+    /// since it was last read; this store's own writes leave it as it is.
+    /// </summary>
+    public long DataVersion
+    {
+        get
+        {
+            try { return dataVersion.Step() ? dataVersion.Int64(0) : 0; }
+            finally { dataVersion.Reset(); }
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="change"/> as one write transaction: it begins once no other process writes
+    /// (waiting up to <paramref name="wait"/>), so the values it reads are current and nobody writes between
+    /// its reads and its writes; its writes land together when it returns, and none of them when it throws.
+    /// False, with nothing run, when the store stayed locked for the whole wait. Inside a transaction of
+    /// this store, the change simply runs as part of it.
+    /// </summary>
+    public bool TryWrite(Action change, TimeSpan wait)
+    {
+        if (transactionDepth > 0)
+        {
+            change();
+            return true;
+        }
+        if (!TryBegin(wait)) return false;
+        transactionDepth++;
+        try
+        {
+            change();
+            StepOnce(commit);
+        }
+        catch
+        {
+            StepOnce(rollback);
+            throw;
+        }
+        finally
+        {
+            transactionDepth--;
+        }
+        return true;
+    }
+
+    private bool TryBegin(TimeSpan wait)
+    {
+        SetWriterWait(wait);
+        try
+        {
+            StepOnce(begin);
+            return true;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is raw.SQLITE_BUSY or raw.SQLITE_LOCKED)
+        {
+            return false;
+        }
+        finally
+        {
+            SetWriterWait(WriterWait);
+        }
+    }
+
+    private void SetWriterWait(TimeSpan wait) => raw.sqlite3_busy_timeout(connection.Handle, (int)wait.TotalMilliseconds);
+
+    private static void StepOnce(SqliteStatement statement)
+    {
+        try { statement.Step(); }
+        finally { statement.Reset(); }
+    }
+
     /// <summary>Looks up <paramref name="key"/>: the kind of its value, with the row current, or −1. The caller resets.</summary>
     private long Find(string key)
     {
@@ -164,6 +249,7 @@ public sealed class PreferenceStore : IDisposable
         checkpointer?.Dispose();
         select.Dispose();
         upsert.Dispose();
+        foreach (var statement in new[] { dataVersion, begin, commit, rollback }) statement.Dispose();
         delete.Dispose();
         connection.Dispose();
     }

@@ -128,4 +128,45 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.True(text == new string('x', counter % 5000) + counter || text == new string('x', (counter + 1) % 5000) + (counter + 1),
             "the text value is one of the completed writes");
     }
+
+    [Fact]
+    public void AWriteTransactionOfOneStoreShutsOutAnotherUntilItCommitsAndTheOtherThenSeesItsChange()
+    {
+        using var first = new PreferenceStore(DbPath);
+        using var second = new PreferenceStore(DbPath);
+        var secondSaw = second.DataVersion;
+        var shutOut = true;
+
+        Assert.True(first.TryWrite(() =>
+        {
+            first.SetInt("n", first.GetInt("n") + 1);
+            shutOut = !second.TryWrite(() => second.SetInt("n", 100), TimeSpan.FromMilliseconds(50));
+            first.SetInt("n", first.GetInt("n") + 1);
+        }, TimeSpan.FromSeconds(1)));
+
+        Assert.True(shutOut, "the second store wrote inside the first one's transaction");
+        Assert.Equal(2, second.GetInt("n"));
+        Assert.NotEqual(secondSaw, second.DataVersion);
+        var firstSaw = first.DataVersion;
+        first.SetInt("own", 1);
+        Assert.Equal(firstSaw, first.DataVersion);
+    }
+
+    [Fact]
+    public void AWriteTransactionThatThrowsLeavesNothingOfItsWritesAndNestedOnesJoinIt()
+    {
+        using var store = new PreferenceStore(DbPath);
+        store.SetInt("kept", 1);
+        Assert.Throws<InvalidOperationException>(() => store.TryWrite(() =>
+        {
+            store.SetInt("kept", 2);
+            Assert.True(store.TryWrite(() => store.SetString("nested", "x"), TimeSpan.Zero));
+            throw new InvalidOperationException("broken change");
+        }, TimeSpan.FromSeconds(1)));
+
+        Assert.Equal(1, store.GetInt("kept"));
+        Assert.False(store.HasKey("nested"));
+        Assert.True(store.TryWrite(() => store.SetInt("kept", 3), TimeSpan.FromSeconds(1)));
+        Assert.Equal(3, store.GetInt("kept"));
+    }
 }

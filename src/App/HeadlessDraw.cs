@@ -9,15 +9,14 @@ namespace LottoMachine.App;
 /// <summary>
 /// A real draw without a window: the edition's main scene and its physics in the headless host, as fast as
 /// the machine allows, started with the main screen's own buttons. Each finished game is read from the
-/// ticket it left in the history.
+/// ticket it left in the history. The draw never waits for the official results service: its request runs
+/// beside the frames, and the machine draws from a random stream of its own, so the answer's arrival
+/// changes no number.
 /// </summary>
 internal sealed class HeadlessDraw(HeadlessHost host)
 {
     /// <summary>Simulated seconds a game may take before the draw counts as stuck.</summary>
     public const double GameTimeLimit = 600;
-
-    /// <summary>Real time the official results check of the start may take.</summary>
-    public static readonly TimeSpan ResultsCheckLimit = TimeSpan.FromSeconds(30);
 
     /// <summary>
     /// Seconds the full drum tumbles before the start button is pressed, as it does while a player watches
@@ -27,14 +26,14 @@ internal sealed class HeadlessDraw(HeadlessHost host)
 
     public IReadOnlyList<DrawnGame> Run(int games, double mixingSeconds = MixingSeconds)
     {
+        var drawn = new List<DrawnGame>();
         host.Step();
-        AwaitResultsCheck();
-        if (!host.RunUntil(() => BallCreater.Instance!.IsFull, 30)) throw new UserError("the drum did not fill");
+        if (!host.RunUntil(() => BallCreater.Instance is { IsFull: true }, 30)) throw new UserError("the drum did not fill");
         host.Run(mixingSeconds);
         var history = GameController.PlayerData.History;
         var before = history.Count;
+        SetRoundOfNewGames();
         Press(games == 5 ? FiveGameButton : OneGameButton);
-        var drawn = new List<DrawnGame>();
         var gameStart = host.Elapsed;
         while (drawn.Count < games)
         {
@@ -57,18 +56,14 @@ internal sealed class HeadlessDraw(HeadlessHost host)
     }
 
     /// <summary>
-    /// Lets the official results check of the start finish before the machine runs on: the world steps
-    /// only when no request is in flight, so the draw takes the same frames whatever the network's speed,
-    /// and a seed always draws the same numbers.
+    /// Gives new tickets the round that follows the newest one by the date while the start-up check has not
+    /// set it yet (its request may still be on its way): the round the check sets from the service's answer
+    /// for that newest round, one more than it.
     /// </summary>
-    public void AwaitResultsCheck()
+    private static void SetRoundOfNewGames()
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (KRLotto_Web.Instance is { IsStartUpCheckDone: false } && clock.Elapsed < ResultsCheckLimit)
-        {
-            if (LottoMachine.Platform.Net.HttpService.InFlight > 0) LottoMachine.Platform.Net.HttpService.WaitUntilIdle(ResultsCheckLimit - clock.Elapsed);
-            else host.Step();
-        }
+        if (HistoryControl.NowGameRound == 0 && KRLotto_Web.Instance is { } results)
+            HistoryControl.Instance?.Init(results.GetNextEpisodeBasedonDate() + 1);
     }
 
     private static string OneGameButton => GameController.Instance!.IsLITEVersion ? "BTN_ONEGameAD" : "BTN_ONEGame";

@@ -1,9 +1,11 @@
 using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
 using System.Text.Json;
 
 namespace LottoMachine.App.Tests;
 
-/// <summary>`lotto draw` as a user runs it: what its numbers depend on.</summary>
+/// <summary>`lotto draw` as a user runs it: what its numbers depend on, how it meets the results service.</summary>
 public sealed class DrawProcessTests : IDisposable
 {
     private readonly string root = Directory.CreateTempSubdirectory("lotto-draw").FullName;
@@ -37,5 +39,27 @@ public sealed class DrawProcessTests : IDisposable
         Assert.Equal(fresh, Draw(Folder("used"), refusing, "--no-save").Numbers);
         Assert.Equal(fresh, Draw(Folder("fresh"), refusing, "--no-save").Numbers);
         Assert.Equal(2, Tickets(Folder("used")).GetArrayLength());
+    }
+
+    [Fact]
+    public void ADrawDoesNotWaitForAResultsServiceThatAcceptsAndNeverAnswers()
+    {
+        var refused = Draw(Folder("refused"), LottoProcess.RefusingResultsUrl);
+        // Connections are accepted by the system's backlog; nothing ever reads or answers them.
+        var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        try
+        {
+            var port = ((IPEndPoint)silent.LocalEndpoint).Port;
+            var unanswered = Draw(Folder("silent"), $"http://127.0.0.1:{port}/common.do?method=getLottoNumber&drwNo=");
+
+            Assert.Equal(refused.Numbers, unanswered.Numbers);
+            // Waiting for the answer costs the request's whole time-out (10 s); a draw takes about a second.
+            Assert.True(unanswered.Took < refused.Took + TimeSpan.FromSeconds(5), $"{unanswered.Took} against {refused.Took} without a service");
+        }
+        finally { silent.Stop(); }
+        var round = Tickets(Folder("silent"))[0].GetProperty("round").GetInt32();
+        Assert.True(round > 0, "the ticket has no round");
+        Assert.Equal(Tickets(Folder("refused"))[0].GetProperty("round").GetInt32(), round);
     }
 }

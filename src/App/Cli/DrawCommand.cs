@@ -12,14 +12,13 @@ namespace LottoMachine.App.Cli;
 internal static class DrawCommand
 {
     private static readonly EditionOptions Edition = new();
-    private static readonly Option<int> Games = new("--games") { Description = "Games per start: 1 or 5", DefaultValueFactory = _ => 1 };
-    private static readonly Option<int?> Seed = new("--seed") { Description = "Seed of the random generator (the same seed draws the same numbers)" };
+    private static readonly Option<int> Games = CheckedOptions.OneOf("--games", "Games per start", 1, 5);
+    private static readonly Option<int?> Seed = CheckedOptions.WholeNumber("--seed", "Seed of the random generator (the same seed draws the same numbers)");
     private static readonly Option<bool> Json = new("--json") { Description = "One JSON object on stdout" };
     private static readonly Option<bool> NoSave = new("--no-save") { Description = "Do not store the games in the history" };
 
     public static Command Create()
     {
-        Games.AcceptOnlyFromAmong("1", "5");
         var command = new Command("draw", "A real physics draw without a window; prints the numbers");
         Edition.AddTo(command);
         foreach (var option in new Option[] { Games, Seed, Json, NoSave }) command.Options.Add(option);

@@ -11,8 +11,8 @@ namespace LottoMachine.App.Cli;
 internal static class RunCommand
 {
     private static readonly EditionOptions Edition = new();
-    private static readonly Option<int?> Seed = new("--seed") { Description = "Seed of the random generator (reproducible draws)" };
-    private static readonly Option<double?> QuitAfter = new("--quit-after") { Description = "Quit after this many seconds" };
+    private static readonly Option<int?> Seed = CheckedOptions.WholeNumber("--seed", "Seed of the random generator (reproducible draws)");
+    private static readonly Option<double?> QuitAfter = CheckedOptions.Seconds("--quit-after", "Quit after this many seconds");
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write a PNG screenshot of the window just before quitting" };
     private static readonly Option<bool> Mute = new("--mute") { Description = "No sound" };
 

@@ -11,9 +11,9 @@ namespace LottoMachine.App;
 /// the machine allows, started with the main screen's own buttons. Each finished game is read from the
 /// ticket it left in the history. The draw never waits for the official results service: its request runs
 /// beside the frames, and the machine draws from a random stream of its own, so the answer's arrival
-/// changes no number.
+/// changes no number. A cancelled <paramref name="stop"/> ends the draw after the frame it arrives in.
 /// </summary>
-internal sealed class HeadlessDraw(HeadlessHost host)
+internal sealed class HeadlessDraw(HeadlessHost host, CancellationToken stop = default)
 {
     /// <summary>Simulated seconds a game may take before the draw counts as stuck.</summary>
     public const double GameTimeLimit = 600;
@@ -24,18 +24,23 @@ internal sealed class HeadlessDraw(HeadlessHost host)
     /// </summary>
     public const double MixingSeconds = 8;
 
-    public IReadOnlyList<DrawnGame> Run(int games, double mixingSeconds = MixingSeconds)
+    /// <summary>True once the draw was asked to stop; the games it returns are those finished before.</summary>
+    public bool Stopped => stop.IsCancellationRequested;
+
+    /// <summary>Runs the draw and returns its games, handing each to <paramref name="finished"/> as it ends.</summary>
+    public IReadOnlyList<DrawnGame> Run(int games, double mixingSeconds = MixingSeconds, Action<DrawnGame>? finished = null)
     {
         var drawn = new List<DrawnGame>();
         host.Step();
-        if (!host.RunUntil(() => BallCreater.Instance is { IsFull: true }, 30)) throw new UserError("the drum did not fill");
-        host.Run(mixingSeconds);
+        if (!RunUntil(() => BallCreater.Instance is { IsFull: true }, 30)) throw new UserError("the drum did not fill");
+        RunFor(mixingSeconds);
+        if (Stopped) return drawn;
         var history = GameController.PlayerData.History;
         var before = history.Count;
         SetRoundOfNewGames();
         Press(games == 5 ? FiveGameButton : OneGameButton);
         var gameStart = host.Elapsed;
-        while (drawn.Count < games)
+        while (drawn.Count < games && !Stopped)
         {
             var target = before + drawn.Count + 1;
             var first = -1;
@@ -46,12 +51,15 @@ internal sealed class HeadlessDraw(HeadlessHost host)
                 if (first < 0 && BallResultChecker.Instance?.ResultNumber is [var arrived, ..] caught && !ReferenceEquals(caught, lastGame)) first = arrived;
                 return history.Count >= target;
             }
-            if (!host.RunUntil(Finished, GameTimeLimit))
+            if (!RunUntil(Finished, GameTimeLimit))
                 throw new UserError($"game {drawn.Count + 1} did not finish within {GameTimeLimit} simulated seconds");
-            drawn.Add(DrawnGame.From(history[target - 1], first, host.Elapsed - gameStart));
+            if (history.Count < target) break;
+            var game = DrawnGame.From(history[target - 1], first, host.Elapsed - gameStart);
+            drawn.Add(game);
+            finished?.Invoke(game);
             gameStart = host.Elapsed;
         }
-        host.RunUntil(() => ZEKUTIL.GetTag("BTNReturn") is { ActiveInHierarchy: true }, 10);
+        RunUntil(() => ZEKUTIL.GetTag("BTNReturn") is { ActiveInHierarchy: true }, 10);
         return drawn;
     }
 
@@ -66,13 +74,20 @@ internal sealed class HeadlessDraw(HeadlessHost host)
             HistoryControl.Instance?.Init(results.GetNextEpisodeBasedonDate() + 1);
     }
 
+    /// <summary>Runs frames until the condition holds or the draw is asked to stop; false when neither happened in time.</summary>
+    private bool RunUntil(Func<bool> condition, double maxSeconds) => host.RunUntil(() => Stopped || condition(), maxSeconds);
+
+    /// <summary>Runs frames for the seconds given, to within the rounding of the clock as <see cref="HeadlessHost.Run"/> does, or until the draw is asked to stop.</summary>
+    private void RunFor(double seconds) => RunUntil(() => false, seconds - 1e-9);
+
     private static string OneGameButton => GameController.Instance!.IsLITEVersion ? "BTN_ONEGameAD" : "BTN_ONEGame";
     private static string FiveGameButton => GameController.Instance!.IsLITEVersion ? "BTN_FIVEGameAD" : "BTN_FIVEGame";
 
     /// <summary>Presses a main-screen button the way a click does; the LITE five-game button waits for its video to be ready.</summary>
     private void Press(string label)
     {
-        host.RunUntil(() => ZEKUTIL.GetTag(label) is { ActiveInHierarchy: true }, 30);
+        RunUntil(() => ZEKUTIL.GetTag(label) is { ActiveInHierarchy: true }, 30);
+        if (Stopped) return;
         if (ZEKUTIL.GetTag(label)?.GetBehaviour<Button>()?.Press() != true) throw new UserError($"the button {label} could not be pressed");
     }
 }

@@ -2,10 +2,11 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text.Json;
+using LottoMachine.Tests.Shared;
 
 namespace LottoMachine.App.Tests;
 
-/// <summary>`lotto draw` as a user runs it: what its numbers depend on, how it meets the results service.</summary>
+/// <summary>`lotto draw` as a user runs it: what its numbers depend on, how it meets the results service, how it ends on a signal.</summary>
 public sealed class DrawProcessTests : IDisposable
 {
     private readonly string root = Directory.CreateTempSubdirectory("lotto-draw").FullName;
@@ -61,5 +62,29 @@ public sealed class DrawProcessTests : IDisposable
         var round = Tickets(Folder("silent"))[0].GetProperty("round").GetInt32();
         Assert.True(round > 0, "the ticket has no round");
         Assert.Equal(Tickets(Folder("refused"))[0].GetProperty("round").GetInt32(), round);
+    }
+
+    [LinuxTheory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void ASignalEndsTheDrawAfterItsFinishedGamesWithTheStoreClosed(string signal)
+    {
+        var data = Folder(signal);
+        using var draw = LottoProcess.Start(["draw", "--games", "5", "--seed", "3", .. LottoProcess.Offline(data)]);
+        var error = draw.StandardError.ReadToEndAsync();
+        var games = new List<string>();
+        var first = draw.StandardOutput.ReadLine();
+        Assert.StartsWith("Game 1:", first);
+        games.Add(first!);
+        using (var kill = Process.Start("kill", [$"-{signal}", draw.Id.ToString()])) kill.WaitForExit();
+        while (draw.StandardOutput.ReadLine() is { } line) games.Add(line);
+
+        Assert.True(draw.WaitForExit(TimeSpan.FromMinutes(1)), "the draw did not end");
+        Assert.Equal(0, draw.ExitCode);
+        Assert.InRange(games.Count, 1, 4);
+        Assert.Contains($"SIG{signal}: stopping", error.Result);
+        Assert.Contains($"stopped after {games.Count} of 5 games", error.Result);
+        Assert.False(File.Exists(Path.Combine(data, "prefs.db-wal")), "the preference store was not closed");
+        Assert.Equal(games.Count, Tickets(data).GetArrayLength());
     }
 }

@@ -30,7 +30,8 @@ internal static class CommandLine
     {
         var result = Build().Parse(args);
         if (result.Errors.Count > 0) return UsageError.Report(result, Console.Error);
-        return result.Invoke();
+        // Termination signals are the commands' own (StopSignals): they end a command as a quit does.
+        return result.Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null });
     }
 
     /// <summary>Runs a command body: a user error becomes one line on stderr and exit code 1.</summary>

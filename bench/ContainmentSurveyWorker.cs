@@ -21,7 +21,6 @@ internal static class ContainmentSurveyWorker
         var (host, session) = HeadlessMainScene.Open(appId, seed);
         using var _ = session;
         host.Step();
-        new HeadlessDraw(host).AwaitResultsCheck();
         var watch = new ContainmentWatch(host.World.Scenes.ActiveScene);
         var cycle = new ContainmentCycle(host, watch);
         var clock = Stopwatch.StartNew();

@@ -11,7 +11,6 @@ internal sealed record DrawnGame(IReadOnlyList<int> Numbers, int? Special, int F
     public static DrawnGame From(Ticket ticket, int firstBall, double seconds)
     {
         var special = ticket.BonusNum >= 0 ? ticket.BonusNum : (int?)null;
-        var main = special is null ? ticket.Numbers : ticket.Numbers.Take(ticket.Numbers.Count - 1);
-        return new DrawnGame(main.Order().ToList(), special, firstBall, seconds);
+        return new DrawnGame(ticket.MainNumbers.Order().ToList(), special, firstBall, seconds);
     }
 }

@@ -25,7 +25,7 @@ internal sealed class GameSession : IDisposable
     public static GameSession Open(SessionSettings settings, World world)
     {
         if (BackgroundLoadScene.MainSceneOf(settings.AppId) is null)
-            throw new UserError($"\"{settings.AppId}\" is not the identifier of an edition ({ApplicationIdsText})");
+            throw new UserError($"\"{settings.AppId}\" is not the identifier of an edition ({EditionIdentifiers})");
         PlatformLog.DevelopmentLogEnabled = settings.DevelopmentLog;
         var installation = Installation.Open(settings.AppId, settings.DataDirectory);
         RandomService.UseSeed(settings.Seed);
@@ -37,7 +37,8 @@ internal sealed class GameSession : IDisposable
         return new GameSession(installation, world);
     }
 
-    private static string ApplicationIdsText =>
+    /// <summary>The application identifiers of the editions, for messages.</summary>
+    public static string EditionIdentifiers =>
         string.Join(", ", new[] { Lotto.Game.ApplicationIds.Lotto, Lotto.Game.ApplicationIds.PowerBall, Lotto.Game.ApplicationIds.MegaMillion });
 
     /// <summary>Shows the loading screen; its loader switches to the main scene.</summary>

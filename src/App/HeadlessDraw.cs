@@ -9,15 +9,15 @@ namespace LottoMachine.App;
 /// <summary>
 /// A real draw without a window: the edition's main scene and its physics in the headless host, as fast as
 /// the machine allows, started with the main screen's own buttons. Each finished game is read from the
-/// ticket it left in the history.
+/// ticket the ledger records for it (the record's history may also take in the tickets another process drew
+/// into the same installation meanwhile). The draw never waits for the official results service: its request runs
+/// beside the frames, and the machine draws from a random stream of its own, so the answer's arrival
+/// changes no number. A cancelled <paramref name="stop"/> ends the draw after the frame it arrives in.
 /// </summary>
-internal sealed class HeadlessDraw(HeadlessHost host)
+internal sealed class HeadlessDraw(HeadlessHost host, CancellationToken stop = default)
 {
     /// <summary>Simulated seconds a game may take before the draw counts as stuck.</summary>
     public const double GameTimeLimit = 600;
-
-    /// <summary>Real time the official results check of the start may take.</summary>
-    public static readonly TimeSpan ResultsCheckLimit = TimeSpan.FromSeconds(30);
 
     /// <summary>
     /// Seconds the full drum tumbles before the start button is pressed, as it does while a player watches
@@ -25,33 +25,37 @@ internal sealed class HeadlessDraw(HeadlessHost host)
     /// </summary>
     public const double MixingSeconds = 8;
 
-    public IReadOnlyList<DrawnGame> Run(int games, double mixingSeconds = MixingSeconds)
+    /// <summary>True once the draw was asked to stop; the games it returns are those finished before.</summary>
+    public bool Stopped => stop.IsCancellationRequested;
+
+    /// <summary>Runs the draw and returns its games, handing each to <paramref name="finished"/> as it ends.</summary>
+    public IReadOnlyList<DrawnGame> Run(int games, double mixingSeconds = MixingSeconds, Action<DrawnGame>? finished = null)
     {
+        var drawn = new List<DrawnGame>();
         host.Step();
-        AwaitResultsCheck();
-        if (!host.RunUntil(() => BallCreater.Instance!.IsFull, 30)) throw new UserError("the drum did not fill");
-        host.Run(mixingSeconds);
-        // The games are read as the ledger records them: the record's history may also take in the tickets
-        // that another process drew into the same installation meanwhile.
-        var finished = new List<Ticket>();
-        void OnRecorded(FinishedGame game, Ticket ticket) => finished.Add(ticket);
+        if (!RunUntil(() => BallCreater.Instance is { IsFull: true }, 30)) throw new UserError("the drum did not fill");
+        RunFor(mixingSeconds);
+        if (Stopped) return drawn;
+        SetRoundOfNewGames();
+        var recorded = new List<Ticket>();
+        void OnRecorded(FinishedGame game, Ticket ticket) => recorded.Add(ticket);
         PlayerLedger.Current.GameRecorded += OnRecorded;
         try
         {
             Press(games == 5 ? FiveGameButton : OneGameButton);
-            return RunGames(games, finished);
+            RunGames(games, recorded, drawn, finished);
         }
         finally
         {
             PlayerLedger.Current.GameRecorded -= OnRecorded;
         }
+        return drawn;
     }
 
-    private List<DrawnGame> RunGames(int games, List<Ticket> finished)
+    private void RunGames(int games, List<Ticket> recorded, List<DrawnGame> drawn, Action<DrawnGame>? finished)
     {
-        var drawn = new List<DrawnGame>();
         var gameStart = host.Elapsed;
-        while (drawn.Count < games)
+        while (drawn.Count < games && !Stopped)
         {
             var first = -1;
             // The catcher keeps the last game's numbers until it is reset for the next one.
@@ -59,31 +63,35 @@ internal sealed class HeadlessDraw(HeadlessHost host)
             bool Finished()
             {
                 if (first < 0 && BallResultChecker.Instance?.ResultNumber is [var arrived, ..] caught && !ReferenceEquals(caught, lastGame)) first = arrived;
-                return finished.Count > drawn.Count;
+                return recorded.Count > drawn.Count;
             }
-            if (!host.RunUntil(Finished, GameTimeLimit))
+            if (!RunUntil(Finished, GameTimeLimit))
                 throw new UserError($"game {drawn.Count + 1} did not finish within {GameTimeLimit} simulated seconds");
-            drawn.Add(DrawnGame.From(finished[drawn.Count], first, host.Elapsed - gameStart));
+            if (recorded.Count <= drawn.Count) break;
+            var game = DrawnGame.From(recorded[drawn.Count], first, host.Elapsed - gameStart);
+            drawn.Add(game);
+            finished?.Invoke(game);
             gameStart = host.Elapsed;
         }
-        host.RunUntil(() => ZEKUTIL.GetTag("BTNReturn") is { ActiveInHierarchy: true }, 10);
-        return drawn;
+        RunUntil(() => ZEKUTIL.GetTag("BTNReturn") is { ActiveInHierarchy: true }, 10);
     }
 
     /// <summary>
-    /// Lets the official results check of the start finish before the machine runs on: the world steps
-    /// only when no request is in flight, so the draw takes the same frames whatever the network's speed,
-    /// and a seed always draws the same numbers.
+    /// Gives new tickets the round that follows the newest one by the date while the start-up check has not
+    /// set it yet (its request may still be on its way): the round the check sets from the service's answer
+    /// for that newest round, one more than it.
     /// </summary>
-    public void AwaitResultsCheck()
+    private static void SetRoundOfNewGames()
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (KRLotto_Web.Instance is { IsStartUpCheckDone: false } && clock.Elapsed < ResultsCheckLimit)
-        {
-            if (LottoMachine.Platform.Net.HttpService.InFlight > 0) LottoMachine.Platform.Net.HttpService.WaitUntilIdle(ResultsCheckLimit - clock.Elapsed);
-            else host.Step();
-        }
+        if (HistoryControl.NowGameRound == 0 && KRLotto_Web.Instance is { } results)
+            HistoryControl.Instance?.Init(results.GetNextEpisodeBasedonDate() + 1);
     }
+
+    /// <summary>Runs frames until the condition holds or the draw is asked to stop; false when neither happened in time.</summary>
+    private bool RunUntil(Func<bool> condition, double maxSeconds) => host.RunUntil(() => Stopped || condition(), maxSeconds);
+
+    /// <summary>Runs frames for the seconds given, to within the rounding of the clock as <see cref="HeadlessHost.Run"/> does, or until the draw is asked to stop.</summary>
+    private void RunFor(double seconds) => RunUntil(() => false, seconds - 1e-9);
 
     private static string OneGameButton => GameController.Instance!.IsLITEVersion ? "BTN_ONEGameAD" : "BTN_ONEGame";
     private static string FiveGameButton => GameController.Instance!.IsLITEVersion ? "BTN_FIVEGameAD" : "BTN_FIVEGame";
@@ -91,7 +99,8 @@ internal sealed class HeadlessDraw(HeadlessHost host)
     /// <summary>Presses a main-screen button the way a click does; the LITE five-game button waits for its video to be ready.</summary>
     private void Press(string label)
     {
-        host.RunUntil(() => ZEKUTIL.GetTag(label) is { ActiveInHierarchy: true }, 30);
+        RunUntil(() => ZEKUTIL.GetTag(label) is { ActiveInHierarchy: true }, 30);
+        if (Stopped) return;
         if (ZEKUTIL.GetTag(label)?.GetBehaviour<Button>()?.Press() != true) throw new UserError($"the button {label} could not be pressed");
     }
 }

@@ -1,3 +1,3 @@
 using LottoMachine.App.Cli;
 
-return CommandLine.Build().Parse(args).Invoke();
+return CommandLine.Run(args);

@@ -61,16 +61,46 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
-    [InlineData("draw", "--games", "3")]
-    [InlineData("draw", "--app-id", "../../etc")]
-    [InlineData("draw", "--app-id", "com.example.Other")]
-    [InlineData("import", "/nonexistent/file.txt")]
-    public void AUserErrorIsOneLineAndExitCodeOne(params string[] arguments)
+    [InlineData("keno", "draw", "--edition", "keno")]
+    [InlineData("--bogus", "draw", "--bogus")]
+    [InlineData("--games", "draw", "--games", "3")]
+    [InlineData("abc", "draw", "--seed", "abc")]
+    [InlineData("frobnicate", "frobnicate")]
+    [InlineData("--seed", "draw", "--seed")]
+    [InlineData("--seed", "draw", "--seed", "--json")]
+    [InlineData("--data-dir", "draw", "--data-dir")]
+    [InlineData("--data-dir", "history", "--data-dir", "")]
+    [InlineData("soon", "run", "--quit-after", "soon")]
+    [InlineData("extra", "history", "--json", "extra")]
+    [InlineData("import", "import")]
+    [InlineData("--app-id", "draw", "--app-id", "../../etc")]
+    [InlineData("--app-id", "export", "record.txt", "--app-id", "com.example.Other")]
+    [InlineData("--results-url", "draw", "--results-url", "ftp://example.org/")]
+    public void AUsageErrorIsOneLineNamingItAndTheHelpNothingOnStdoutAndExitCodeTwo(string named, params string[] arguments)
     {
-        var (code, _, error) = LottoProcess.Run([.. arguments, "--data-dir", data]);
+        var home = Path.Combine(data, "home");
+        var (code, output, error) = LottoProcess.Run(arguments, environment: new Dictionary<string, string> { ["XDG_DATA_HOME"] = home });
+
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(named, line);
+        Assert.Contains("--help", line);
+        Assert.DoesNotContain("System.", line);
+        Assert.False(Directory.Exists(home), "a usage error opened an installation");
+    }
+
+    [Theory]
+    [InlineData("does not exist", "import", "/nonexistent/file.txt")]
+    [InlineData("is a directory", "import", "/")]
+    [InlineData("cannot open the data directory", "history", "--offline", "--data-dir", "/dev/null")]
+    public void AFailureIsOneLineAndExitCodeOne(string named, params string[] arguments)
+    {
+        var dataDir = arguments.Contains("--data-dir") ? [] : new[] { "--data-dir", data };
+        var (code, _, error) = LottoProcess.Run([.. arguments, .. dataDir]);
         Assert.Equal(1, code);
         Assert.DoesNotContain("   at ", error);
-        Assert.NotEmpty(error.Trim());
+        Assert.Contains(named, Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
     private static string Numbers(string json) =>

@@ -12,14 +12,13 @@ namespace LottoMachine.App.Cli;
 internal static class DrawCommand
 {
     private static readonly EditionOptions Edition = new();
-    private static readonly Option<int> Games = new("--games") { Description = "Games per start: 1 or 5", DefaultValueFactory = _ => 1 };
-    private static readonly Option<int?> Seed = new("--seed") { Description = "Seed of the random generator (the same seed draws the same numbers)" };
+    private static readonly Option<int> Games = CheckedOptions.OneOf("--games", "Games per start", 1, 5);
+    private static readonly Option<int?> Seed = CheckedOptions.WholeNumber("--seed", "Seed of the random generator (the same seed draws the same numbers)");
     private static readonly Option<bool> Json = new("--json") { Description = "One JSON object on stdout" };
     private static readonly Option<bool> NoSave = new("--no-save") { Description = "Do not store the games in the history" };
 
     public static Command Create()
     {
-        Games.AcceptOnlyFromAmong("1", "5");
         var command = new Command("draw", "A real physics draw without a window; prints the numbers");
         Edition.AddTo(command);
         foreach (var option in new Option[] { Games, Seed, Json, NoSave }) command.Options.Add(option);
@@ -30,20 +29,26 @@ internal static class DrawCommand
     private static int Execute(ParseResult result)
     {
         var seed = result.GetValue(Seed) ?? Random.Shared.Next();
+        var json = result.GetValue(Json);
+        var games = result.GetValue(Games);
+        using var signals = new StopSignals();
         var host = new HeadlessHost(frameTime: FrameClock.DefaultFixedDeltaTime, throwBehaviourErrors: false);
         var settings = Edition.SettingsOf(result, seed);
         using var session = GameSession.Open(settings, host.World);
         if (result.GetValue(NoSave)) Preferences.Use(PreferenceStore.InMemory());
         session.ShowMainScene(settings.AppId);
-        var games = new HeadlessDraw(host).Run(result.GetValue(Games));
+        var draw = new HeadlessDraw(host, signals.Token);
+        var printed = 0;
+        var drawn = draw.Run(games, finished: json ? null : game => Console.Out.WriteLine(GameLine(game, ++printed)));
         host.World.Quit();
-        Console.Out.WriteLine(result.GetValue(Json) ? JsonReport(result.GetValue(Edition.Edition)!, seed, games) : TextReport(games));
+        if (json) Console.Out.WriteLine(JsonReport(result.GetValue(Edition.Edition)!, seed, drawn));
+        if (draw.Stopped) PlatformLog.Info($"The draw was stopped after {drawn.Count} of {games} games.");
         return 0;
     }
 
-    private static string TextReport(IReadOnlyList<DrawnGame> games) => string.Join(Environment.NewLine, games.Select((game, i) =>
-        $"Game {i + 1}: {string.Join(" ", game.Numbers.Select(n => n.ToString("00", CultureInfo.InvariantCulture)))}" +
-        (game.Special is { } special ? $" + {special:00}" : "")));
+    private static string GameLine(DrawnGame game, int index) =>
+        $"Game {index}: {string.Join(" ", game.Numbers.Select(n => n.ToString("00", CultureInfo.InvariantCulture)))}" +
+        (game.Special is { } special ? $" + {special:00}" : "");
 
     private static string JsonReport(string edition, int seed, IReadOnlyList<DrawnGame> games) => JsonSerializer.Serialize(new
     {

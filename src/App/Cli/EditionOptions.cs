@@ -1,24 +1,25 @@
 using System.CommandLine;
 using LottoMachine.Lotto.Game;
+using LottoMachine.Lotto.Shell;
 
 namespace LottoMachine.App.Cli;
 
 /// <summary>The options every command shares: which installation (edition, identifier, flavour) and where its data lives.</summary>
 internal sealed class EditionOptions
 {
-    public Option<string> Edition { get; } = new("--edition")
-    {
-        Description = "Lottery type: lotto, powerball or megamillion",
-        DefaultValueFactory = _ => "lotto",
-    };
+    public Option<string> Edition { get; } = CheckedOptions.OneOf("--edition", "Lottery type", "lotto", "powerball", "megamillion");
 
-    public Option<string?> AppId { get; } = new("--app-id") { Description = "Raw application identifier (overrides --edition)" };
+    public Option<string?> AppId { get; } = CheckedOptions.Text("--app-id", "Raw application identifier (overrides --edition)", "ID",
+        $"the identifier of an edition ({GameSession.EditionIdentifiers})", IsEditionIdentifier);
+
     public Option<bool> Pro { get; } = new("--pro") { Description = "The PRO edition (no rewarded videos)" };
-    public Option<string?> DataDir { get; } = new("--data-dir") { Description = "Data directory of the installation" };
-    public Option<string?> ResultsUrl { get; } = new("--results-url") { Description = "Endpoint of the official results service, up to the round number" };
-    public Option<bool> DevLog { get; } = new("--dev-log") { Description = "Print the development log" };
 
-    public EditionOptions() => Edition.AcceptOnlyFromAmong("lotto", "powerball", "megamillion");
+    public Option<string?> DataDir { get; } = CheckedOptions.Text("--data-dir", "Data directory of the installation", "DIR", "the name of a directory");
+
+    public Option<string?> ResultsUrl { get; } = CheckedOptions.Text("--results-url",
+        "Endpoint of the official results service, up to the round number", "URL", "an http or https address", CheckedOptions.IsWebAddress);
+
+    public Option<bool> DevLog { get; } = new("--dev-log") { Description = "Print the development log" };
 
     public void AddTo(Command command)
     {
@@ -29,4 +30,7 @@ internal sealed class EditionOptions
         AppIdOf(result), result.GetValue(Pro), result.GetValue(DataDir), result.GetValue(ResultsUrl), seed, result.GetValue(DevLog));
 
     public string AppIdOf(ParseResult result) => result.GetValue(AppId) ?? ApplicationIds.OfEdition(result.GetValue(Edition)!);
+
+    private static bool IsEditionIdentifier(string identifier) =>
+        Installation.IsSafeIdentifier(identifier) && BackgroundLoadScene.MainSceneOf(identifier) is not null;
 }

@@ -11,8 +11,8 @@ namespace LottoMachine.App.Cli;
 internal static class RunCommand
 {
     private static readonly EditionOptions Edition = new();
-    private static readonly Option<int?> Seed = new("--seed") { Description = "Seed of the random generator (reproducible draws)" };
-    private static readonly Option<double?> QuitAfter = new("--quit-after") { Description = "Quit after this many seconds" };
+    private static readonly Option<int?> Seed = CheckedOptions.WholeNumber("--seed", "Seed of the random generator (reproducible draws)");
+    private static readonly Option<double?> QuitAfter = CheckedOptions.Seconds("--quit-after", "Quit after this many seconds");
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write a PNG screenshot of the window just before quitting" };
     private static readonly Option<bool> Mute = new("--mute") { Description = "No sound" };
 
@@ -29,6 +29,7 @@ internal static class RunCommand
     {
         if (!DisplayProbe.HasDisplay(out _))
             throw new UserError("no display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset); `lotto draw` runs a draw without a window");
+        using var signals = new StopSignals();
         var world = new World();
         using var session = GameSession.Open(Edition.SettingsOf(result, result.GetValue(Seed)), world);
         using var renderer = new SceneRenderer3D();
@@ -44,6 +45,7 @@ internal static class RunCommand
                 Msaa = false,
                 QuitAfterSeconds = result.GetValue(QuitAfter),
                 ScreenshotPath = result.GetValue(Screenshot),
+                Stop = signals.Token,
             });
             if (!outcome.Succeeded) throw new UserError(outcome.Error!);
             PlatformLog.Info(outcome.ToString());

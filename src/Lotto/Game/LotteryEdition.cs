@@ -17,8 +17,9 @@ namespace LottoMachine.Lotto.Game;
 /// <param name="SpecialTemplate">The template (and palette entry of the plate) of the special balls, in the colour of their text.</param>
 /// <param name="TemplatesByTens">Main balls take their template (and colour) by tens; otherwise all share <see cref="MainTemplate"/>.</param>
 /// <param name="IsEnglish">The edition's texts are English rather than Korean.</param>
+/// <param name="Title">What a message calls the lottery ("the Korean lotto", "Powerball").</param>
 public sealed record LotteryEdition(
-    GAME_TYPE Type, string Name, string AppId, string MainSceneName,
+    GAME_TYPE Type, string Name, string Title, string AppId, string MainSceneName,
     int MainBallCount, int SpecialBallCount, int DrawnMainCount,
     string SpecialBallColour, int SpecialTemplate, bool TemplatesByTens, bool IsEnglish)
 {
@@ -34,6 +35,11 @@ public sealed record LotteryEdition(
     /// <summary>The template, and the palette entry of its plate, of ball <paramref name="number"/> of the main or the special set.</summary>
     public int TemplateOf(int number, bool isSpecial) =>
         isSpecial ? SpecialTemplate : TemplatesByTens ? Math.Min(number / 10, LastTensTemplate) : MainTemplate;
+
+    /// <summary>The lottery with its ball sets, as messages name it: "Powerball (5 of 69 + 1 of 26)".</summary>
+    public string Description => HasSpecialBall
+        ? $"{Title} ({DrawnMainCount} of {MainBallCount} + 1 of {SpecialBallCount})"
+        : $"{Title} ({DrawnMainCount} of {MainBallCount})";
 
     /// <summary>Whether <paramref name="position"/> in a game's numbers is the special ball's.</summary>
     public bool IsSpecialPosition(int position) => HasSpecialBall && position == DrawnMainCount;

@@ -7,15 +7,15 @@ public static class LotteryEditions
     private const int BlueTemplate = 1, RedTemplate = 2;
 
     public static readonly LotteryEdition Korean = new(
-        GAME_TYPE.LOTTOKR, "lotto", ApplicationIds.Lotto, "MainLotto",
+        GAME_TYPE.LOTTOKR, "lotto", "the Korean lotto", ApplicationIds.Lotto, "MainLotto",
         MainBallCount: 45, SpecialBallCount: 0, DrawnMainCount: 6, SpecialBallColour: "red", SpecialTemplate: RedTemplate, TemplatesByTens: true, IsEnglish: false);
 
     public static readonly LotteryEdition PowerBall = new(
-        GAME_TYPE.POWERBALL, "powerball", ApplicationIds.PowerBall, "MainPowerBall",
+        GAME_TYPE.POWERBALL, "powerball", "Powerball", ApplicationIds.PowerBall, "MainPowerBall",
         MainBallCount: 69, SpecialBallCount: 26, DrawnMainCount: 5, SpecialBallColour: "red", SpecialTemplate: RedTemplate, TemplatesByTens: false, IsEnglish: true);
 
     public static readonly LotteryEdition MegaMillion = new(
-        GAME_TYPE.MEGAMILLION, "megamillion", ApplicationIds.MegaMillion, "MainMegaMillion",
+        GAME_TYPE.MEGAMILLION, "megamillion", "Mega Millions", ApplicationIds.MegaMillion, "MainMegaMillion",
         MainBallCount: 70, SpecialBallCount: 24, DrawnMainCount: 5, SpecialBallColour: "blue", SpecialTemplate: BlueTemplate, TemplatesByTens: false, IsEnglish: true);
 
     public static IReadOnlyList<LotteryEdition> All { get; } = [Korean, PowerBall, MegaMillion];
@@ -25,6 +25,9 @@ public static class LotteryEditions
 
     /// <summary>The edition of an identifier, the Korean lotto for any identifier outside the table.</summary>
     public static LotteryEdition OfAppIdOrKorean(string appId) => OfAppId(appId) ?? Korean;
+
+    /// <summary>The edition of a lottery type.</summary>
+    public static LotteryEdition Of(GAME_TYPE type) => All.First(e => e.Type == type);
 
     /// <summary>The edition of a short name; none for a name outside the table.</summary>
     public static LotteryEdition? OfName(string name) => All.FirstOrDefault(e => e.Name == name);

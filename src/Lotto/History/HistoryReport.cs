@@ -33,7 +33,7 @@ public sealed class HistoryReport
         {
             var ticket = history[i];
             int? rank = winRounds.TryGetValue(ticket.Round, out var result) ? HistoryControl.GetRank(ticket, result) : null;
-            rows.Add(new HistoryReportRow(ticket.Round, ticket.Numbers.ToArray(), ticket.BonusNum, ticket.Date, rank));
+            rows.Add(new HistoryReportRow(ticket.Round, ticket.MainNumbers.ToArray(), ticket.BonusNum, ticket.Date, rank));
         }
         return new HistoryReport(rows, stats);
     }

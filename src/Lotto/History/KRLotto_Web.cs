@@ -67,7 +67,7 @@ public class KRLotto_Web : SingletonBehaviour<KRLotto_Web>
 
     /// <summary>
     /// Requests round aNum from the results service and hands a result to onResult. A failure (no answer,
-    /// an error status, a body that is not a result object) is logged and changes nothing; an answer
+    /// an error status, a body that is not a result object) is logged with its reason and changes nothing; an answer
     /// without a result changes nothing and says nothing. Round 0 is never requested.
     /// </summary>
     internal static IEnumerator FetchRound(int aNum, Action<LottoResultInfo> onResult)
@@ -77,11 +77,11 @@ public class KRLotto_Web : SingletonBehaviour<KRLotto_Web>
         ZEKUTIL.LogR("Request : ", request);
         var operation = HttpService.Get(request);
         yield return operation;
-        var info = operation.Succeeded ? LottoResultInfo.FromJson(operation.Text) : null;
+        var problem = operation.Error;
+        var info = operation.Succeeded ? LottoResultInfo.FromJson(operation.Text, out problem) : null;
         if (info is null)
         {
-            PlatformLog.Warning("Request Lotto Round NUM - FAILED : " + Decimal(aNum));
-            ZEKUTIL.LogR("Request : ", request, " - ", operation.Succeeded ? "not a result object" : operation.Error);
+            PlatformLog.Warning("Request Lotto Round NUM - FAILED : " + Decimal(aNum) + " (" + problem + ")");
             yield break;
         }
         if (!info.HasResult) yield break;

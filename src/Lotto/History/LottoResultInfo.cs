@@ -34,19 +34,47 @@ public class LottoResultInfo
     /// whose numbers lie outside the game's range. Keys other than the record's are ignored; a missing or
     /// null key leaves its field at 0 (or empty).
     /// </summary>
-    public static LottoResultInfo? FromJson(string? text)
+    public static LottoResultInfo? FromJson(string? text) => FromJson(text, out _);
+
+    /// <summary>Maps a response body as <see cref="FromJson(string?)"/> does; when it gives none, <paramref name="problem"/> says why.</summary>
+    public static LottoResultInfo? FromJson(string? text, out string problem)
     {
-        if (string.IsNullOrWhiteSpace(text)) return null;
+        problem = "";
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            problem = "the answer is empty";
+            return null;
+        }
         LottoResultInfo? info;
         try { info = JsonSerializer.Deserialize<LottoResultInfo>(text, Mapping); }
-        catch (JsonException) { return null; }
-        if (info is null) return null;
+        catch (JsonException)
+        {
+            problem = IsJson(text) ? "the answer is not a result object" : "the answer is not JSON";
+            return null;
+        }
+        if (info is null)
+        {
+            problem = "the answer is not a result object";
+            return null;
+        }
         info.drwNoDate ??= "";
-        return !info.HasResult || info.HasValidNumbers() ? info : null;
+        if (!info.HasResult || info.HasValidNumbers()) return info;
+        problem = $"the answer's numbers are not all within {LowestNumber}–{HighestNumber}";
+        return null;
     }
 
     /// <summary>The official result as a ticket of its round.</summary>
     public Ticket ToTicket() => new(drwNo, Numbers, bnusNo);
+
+    private static bool IsJson(string text)
+    {
+        try
+        {
+            using var _ = JsonDocument.Parse(text);
+            return true;
+        }
+        catch (JsonException) { return false; }
+    }
 
     private bool HasValidNumbers() =>
         drwNo > 0 && Numbers.Append(bnusNo).All(n => n is >= LowestNumber and <= HighestNumber);

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace LottoMachine.Lotto.Machine;
 
 /// <summary>
-/// Gives a freshly spawned ball a small random push and spin from the program's random generator, the way
+/// Gives a freshly spawned ball a small random push and spin from the machine's random stream, the way
 /// a ball dropped by hand never falls twice the same: every draw runs its own course, and a seeded run
 /// repeats exactly.
 /// </summary>
@@ -15,7 +15,7 @@ internal sealed class BallKick : Behaviour
     protected override void Start()
     {
         if (GetBehaviour<RigidBody>() is not { } body) return;
-        body.Velocity = ZEKUTIL.RandomVector(Speed);
-        body.AngularVelocity = ZEKUTIL.RandomVector(Spin);
+        body.Velocity = MachineRandom.Vector(Speed);
+        body.AngularVelocity = MachineRandom.Vector(Spin);
     }
 }

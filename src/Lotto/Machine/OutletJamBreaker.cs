@@ -63,7 +63,7 @@ internal sealed class OutletJamBreaker : Behaviour
             if (!Volume.Holds(position) || position.Y > centre.Y) continue;
             var towardsAxis = new Vector3(centre.X - position.X, 0, centre.Z - position.Z);
             var inward = towardsAxis.LengthSquared() > 1e-6f ? Vector3.Normalize(towardsAxis) * InwardSpeed : Vector3.Zero;
-            var side = ZEKUTIL.RandomVector(SideSpeed) with { Y = 0 };
+            var side = MachineRandom.Vector(SideSpeed) with { Y = 0 };
             body.Velocity += inward + side + new Vector3(0, LiftSpeed, 0);
         }
     }

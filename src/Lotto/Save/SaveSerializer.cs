@@ -46,7 +46,7 @@ internal sealed class SaveSerializer
         catch (Exception e) when (e is not OutOfMemoryException and not StackOverflowException)
         {
             record = null;
-            problem = e is SaveFormatException ? e.Message : $"not a valid message ({e.Message})";
+            problem = e is SaveFormatException ? e.Message : MessageProblem.Of(e);
             return false;
         }
     }

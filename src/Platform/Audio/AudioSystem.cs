@@ -40,9 +40,14 @@ public static class AudioSystem
             PlatformLog.Info("Audio: muted; sound is off");
             return false;
         }
+        if (!AudioDeviceProbe.HasDevice(out var reason))
+        {
+            PlatformLog.Info($"Audio: no audio device ({reason}); sound is off");
+            return false;
+        }
         if (!InitDevice())
         {
-            PlatformLog.Info("Audio: no audio device; sound is off");
+            PlatformLog.Info("Audio: the audio device could not be opened; sound is off");
             return false;
         }
         SwitchTo(new RaylibAudioBackend());

@@ -110,6 +110,6 @@ public static class HttpService
     {
         var inner = error;
         while (inner.InnerException is not null) inner = inner.InnerException;
-        return inner == error ? error.Message : $"{error.Message} ({inner.Message})";
+        return inner == error || error.Message.Contains(inner.Message, StringComparison.Ordinal) ? error.Message : $"{error.Message} ({inner.Message})";
     }
 }

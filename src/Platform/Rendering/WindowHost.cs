@@ -94,7 +94,7 @@ public sealed class WindowHost
     {
         screenshot = null;
         long frames = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !options.Stop.IsCancellationRequested)
         {
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var fps = TargetFps;

@@ -25,6 +25,9 @@ public sealed record WindowOptions
     /// <summary>Close the window after this many seconds; none to run until the user closes it.</summary>
     public double? QuitAfterSeconds { get; init; }
 
+    /// <summary>Once cancelled (a termination signal, say), the window closes after its current frame, as when the user closes it.</summary>
+    public CancellationToken Stop { get; init; }
+
     /// <summary>A PNG of the canvas written just before the window closes; none for no screenshot.</summary>
     public string? ScreenshotPath { get; init; }
 }

@@ -57,6 +57,20 @@ public sealed class HistoryReportTests : IDisposable
     }
 
     [Fact]
+    public void TheSpecialBallOfASpecialBallGameIsShownOnceApartFromTheMainNumbers()
+    {
+        var ticket = new Ticket(1240, new List<int> { 9, 43, 58, 62, 67, 4 }, 4) { Date = new DateTime(2026, 8, 30, 12, 0, 0) };
+        scene.Tickets.Add(ticket);
+
+        Assert.Equal("round 1240  09 43 58 62 67 + 04  2026-08-30 12:00:00  result unknown", Print(json: false, fetch: false).Split('\n')[0]);
+        using var json = JsonDocument.Parse(Print(json: true, fetch: false));
+        var newest = json.RootElement.GetProperty("tickets")[0];
+        Assert.Equal(new[] { 9, 43, 58, 62, 67 }, newest.GetProperty("numbers").EnumerateArray().Select(n => n.GetInt32()));
+        Assert.Equal(4, newest.GetProperty("bonus").GetInt32());
+        Assert.Equal(new[] { 9, 43, 58, 62, 67, 4 }, ticket.Numbers);
+    }
+
+    [Fact]
     public void TextHasOneLinePerTicketThenTheStatistics()
     {
         var lines = Print(json: false, fetch: false).TrimEnd('\n').Split('\n');

@@ -26,14 +26,19 @@ public class LottoResultInfoTests
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("<html><body>점검</body></html>")]
-    [InlineData("[1,2,3]")]
-    [InlineData("\"text\"")]
-    [InlineData("null")]
-    [InlineData("""{"drwNo":"1000"}""")]
-    [InlineData("""{"drwNo":10000000000}""")]
-    [InlineData("""{"drwNo":1000,"drwtNo1":2,"drwtNo2":8,"drwtNo3":19,"drwtNo4":22,"drwtNo5":32,"drwtNo6":99,"bnusNo":39}""")]
-    [InlineData("""{"drwNo":1000,"drwtNo1":2""")]
-    public void BodyThatIsNotAResultObjectDoesNotMap(string body) => Assert.Null(LottoResultInfo.FromJson(body));
+    [InlineData("", "the answer is empty")]
+    [InlineData("<html><body>점검</body></html>", "the answer is not JSON")]
+    [InlineData("[1,2,3]", "the answer is not a result object")]
+    [InlineData("\"text\"", "the answer is not a result object")]
+    [InlineData("null", "the answer is not a result object")]
+    [InlineData("""{"drwNo":"1000"}""", "the answer is not a result object")]
+    [InlineData("""{"drwNo":10000000000}""", "the answer is not a result object")]
+    [InlineData("""{"drwNo":1000,"drwtNo1":2,"drwtNo2":8,"drwtNo3":19,"drwtNo4":22,"drwtNo5":32,"drwtNo6":99,"bnusNo":39}""", "the answer's numbers are not all within 1–45")]
+    [InlineData("""{"drwNo":1000,"drwtNo1":2""", "the answer is not JSON")]
+    public void BodyThatIsNotAResultObjectDoesNotMapAndSaysWhy(string body, string problem)
+    {
+        Assert.Null(LottoResultInfo.FromJson(body, out var reason));
+        Assert.Equal(problem, reason);
+        Assert.Null(LottoResultInfo.FromJson(body));
+    }
 }

@@ -50,24 +50,25 @@ public sealed class ResultsClientTests : IDisposable
         Assert.Empty(scene.Client.Results);
     }
 
-    public static TheoryData<ResultsAnswer, bool> Faults => new()
+    /// <summary>Each answer with the reason its failure line gives, or none for an answer without a result, which says nothing.</summary>
+    public static TheoryData<ResultsAnswer, string?> Faults => new()
     {
-        { ResultsAnswer.HtmlPage, true },
-        { ResultsAnswer.Forbidden, true },
-        { ResultsAnswer.TooManyRequests, true },
-        { ResultsAnswer.ServerError, true },
-        { ResultsAnswer.OverCap, true },
-        { ResultsAnswer.InvalidJson, true },
-        { ResultsAnswer.Silent, true },
-        { ResultsAnswer.NotDrawn, false },
-        { ResultsAnswer.NotDrawnWithNullRound, false },
-        { ResultsAnswer.RoundZero, false },
-        { ResultsAnswer.RoundMissing, false },
+        { ResultsAnswer.HtmlPage, "the answer is not JSON" },
+        { ResultsAnswer.Forbidden, "HTTP 403 Forbidden" },
+        { ResultsAnswer.TooManyRequests, "HTTP 429 Too Many Requests" },
+        { ResultsAnswer.ServerError, "HTTP 500 Internal Server Error" },
+        { ResultsAnswer.OverCap, "response larger than 65536 bytes" },
+        { ResultsAnswer.InvalidJson, "the answer is not JSON" },
+        { ResultsAnswer.Silent, "timed out after 0.3 s" },
+        { ResultsAnswer.NotDrawn, null },
+        { ResultsAnswer.NotDrawnWithNullRound, null },
+        { ResultsAnswer.RoundZero, null },
+        { ResultsAnswer.RoundMissing, null },
     };
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void AnswerWithoutResultChangesNothing(ResultsAnswer answer, bool logsFailure)
+    public void AnswerWithoutResultChangesNothing(ResultsAnswer answer, string? reason)
     {
         HttpService.DefaultTimeout = TimeSpan.FromMilliseconds(300);
         scene.Run(scene.Client.RequestLastEpi(1));
@@ -79,7 +80,7 @@ public sealed class ResultsClientTests : IDisposable
         Assert.Equal(new[] { 1 }, scene.Client.Results.Select(r => r.drwNo));
         Assert.Equal(new[] { 1 }, scene.WinRounds.Keys);
         Assert.Equal(textBefore, scene.ResultText.Text);
-        Assert.Equal(logsFailure ? new[] { "warning: Request Lotto Round NUM - FAILED : 1000" } : Array.Empty<string>(), scene.FailureLines);
+        Assert.Equal(reason is null ? Array.Empty<string>() : new[] { $"warning: Request Lotto Round NUM - FAILED : 1000 ({reason})" }, scene.FailureLines);
     }
 
     [Fact]
@@ -92,6 +93,6 @@ public sealed class ResultsClientTests : IDisposable
         Assert.Empty(scene.Client.Results);
         Assert.Empty(scene.WinRounds);
         Assert.Equal("", scene.ResultText.Text);
-        Assert.Equal(new[] { "warning: Request Lotto Round NUM - FAILED : 1000" }, scene.FailureLines);
+        Assert.StartsWith("warning: Request Lotto Round NUM - FAILED : 1000 (Connection refused", Assert.Single(scene.FailureLines));
     }
 }

@@ -12,7 +12,7 @@ public class OutletJamBreakerTests
     [Fact]
     public void AStalledDrumIsThrownTowardsItsAxisOnlyWhileAGameRunsWithTheOutletOpen()
     {
-        var scene = new MainSceneHost(ApplicationIds.Lotto, seed: 5);
+        var scene = new MainSceneHost(ApplicationIds.Lotto, seed: 4);
         scene.WaitForFullDrum();
         var drum = ZEKUTIL.GetTag("COVER")!.Parent!;
         var breaker = drum.GetBehaviour<OutletJamBreaker>()!;

@@ -10,7 +10,8 @@ internal static class SampleRecords
 {
     public static readonly DateTime Clock = new(2024, 1, 6, 20, 45, 10, 123, DateTimeKind.Local);
 
-    public static PlayerData Player(int tickets)
+    /// <summary>Tickets of six numbers from 1 to 45; with <paramref name="korean"/> all without a bonus, as the Korean lotto draws them.</summary>
+    public static PlayerData Player(int tickets, bool korean = false)
     {
         DeviceClock.Fix(Clock);
         var player = new PlayerData();
@@ -18,7 +19,7 @@ internal static class SampleRecords
         {
             var numbers = new List<int>();
             for (int n = 0; n < 6; n++) numbers.Add(1 + (i * 7 + n * 11) % 45);
-            player.History.Add(new Ticket(1100 + i / 5, numbers, i % 3 == 0 ? -1 : 1 + i % 26) { IsSendedAnalytics = i % 2 == 1 });
+            player.History.Add(new Ticket(1100 + i / 5, numbers, korean || i % 3 == 0 ? -1 : 1 + i % 26) { IsSendedAnalytics = i % 2 == 1 });
             DeviceClock.Fix(Clock.AddMinutes(i + 1));
         }
         return player;

@@ -44,6 +44,16 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void TextIsWrittenAsItStandsNotEscaped()
+    {
+        new JsonLinesAnalytics(directory).LevelStart("기록_1");
+
+        var time = Instant.ToString("o", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal($$"""{"time":"{{time}}","event":"level_start","name":"기록_1"}""",
+            Assert.Single(File.ReadAllLines(Path.Combine(directory, JsonLinesAnalytics.FileName))));
+    }
+
+    [Fact]
     public void EventsAreAppendedToWhatAnEarlierRunWrote()
     {
         new JsonLinesAnalytics(directory).LevelStart("first");

@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using LottoMachine.Platform.Diagnostics;
 
@@ -15,6 +16,9 @@ namespace LottoMachine.Platform.Services.Analytics;
 public sealed class JsonLinesAnalytics : IAnalyticsService
 {
     public const string FileName = "analytics.jsonl";
+
+    /// <summary>Text as it stands ("+09:00", Hangul): the file is read as JSON, never embedded in a web page.</summary>
+    private static readonly JsonWriterOptions Writing = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private bool failureReported;
 
@@ -34,7 +38,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            using (var writer = new Utf8JsonWriter(file))
+            using (var writer = new Utf8JsonWriter(file, Writing))
             {
                 writer.WriteStartObject();
                 writer.WriteString("time", DeviceClock.Now.ToString("o", System.Globalization.CultureInfo.InvariantCulture));

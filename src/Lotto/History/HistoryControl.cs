@@ -96,35 +96,40 @@ public class HistoryControl : SingletonBehaviour<HistoryControl>
 
     /// <summary>
     /// Shows the newest tickets (at most 199) one row every 0.05 s, under a title row whenever the round
-    /// changes; a round missing from the official results is requested once per filling, before its row.
+    /// changes. The rounds missing from the official results are requested once per filling, a few at a
+    /// time within one deadline (<see cref="ResultsFilling"/>); a row waits until its round's request is done.
     /// </summary>
     private IEnumerator IEnumSlotWrite()
     {
         var round = 0;
-        var requestedRoundNums = new List<int>();
         var infos = PlayerLedger.Current.Data.History;
         var winRounds = GameController.Instance!.WinRounds;
         SetLabel(LiteTextLabel, "");
         SetLabel(ProTextLabel, "");
         var count = infos.Count;
-        for (var i = count - 1; i >= 0 && count - i <= MaxShownTickets; i--)
+        var shown = Enumerable.Range(0, Math.Min(count, MaxShownTickets)).Select(k => infos[count - 1 - k]).ToList();
+        var filling = StartFilling(shown.Select(t => t.Round).Where(r => !winRounds.ContainsKey(r)));
+        foreach (var info in shown)
         {
-            var info = infos[i];
             if (info.Round != round)
             {
                 round = info.Round;
                 ShowTitle(round);
             }
-            if (!requestedRoundNums.Contains(info.Round))
-            {
-                if (!winRounds.ContainsKey(info.Round) && KRLotto_Web.Instance is { } client)
-                    yield return client.RequestLastEpi(info.Round);
-                requestedRoundNums.Add(info.Round);
-            }
+            if (filling is not null && !filling.IsSettled(info.Round)) yield return new WaitUntil(() => filling.IsSettled(info.Round));
             ShowSlot(info, winRounds.GetValueOrDefault(info.Round));
             yield return RowDelay;
         }
         SetHistoryText();
+    }
+
+    /// <summary>The filling of the missing rounds, run on this panel (it stops when the panel closes); none without the results client.</summary>
+    private ResultsFilling? StartFilling(IEnumerable<int> missingRounds)
+    {
+        if (KRLotto_Web.Instance is not { } client) return null;
+        var filling = new ResultsFilling(missingRounds, client.Store);
+        StartRoutine(filling.Run());
+        return filling;
     }
 
     private void ShowTitle(int _cnt)

@@ -12,8 +12,8 @@ namespace LottoMachine.Lotto.History;
 /// </summary>
 public sealed class HistoryReport
 {
-    /// <summary>Longest the command waits for the results service in all (each request has its own time-out too).</summary>
-    public static readonly TimeSpan FetchLimit = TimeSpan.FromMinutes(5);
+    /// <summary>Longest the command runs its filling: the filling's own deadline, and a moment to settle.</summary>
+    public static readonly TimeSpan FetchLimit = ResultsFilling.Deadline + TimeSpan.FromSeconds(1);
     private const string DateFormat = "yyyy-MM-dd'T'HH:mm:ss";
 
     private HistoryReport(IReadOnlyList<HistoryReportRow> rows, HistoryStatistics stats)
@@ -40,13 +40,12 @@ public sealed class HistoryReport
 
     /// <summary>
     /// A routine that requests, newest first, each round of the history missing from winRounds, one request
-    /// per round, and adds the results found.
+    /// per round, and adds the results found: one bounded <see cref="ResultsFilling"/>.
     /// </summary>
     public static IEnumerator FetchMissingResults(IReadOnlyList<Ticket> history, IDictionary<int, Ticket> winRounds)
     {
-        var missing = history.Reverse().Select(t => t.Round).Distinct().Where(r => !winRounds.ContainsKey(r)).ToList();
-        foreach (var round in missing)
-            yield return KRLotto_Web.FetchRound(round, info => winRounds.TryAdd(info.drwNo, info.ToTicket()));
+        var missing = history.Reverse().Select(t => t.Round).Where(r => !winRounds.ContainsKey(r));
+        return new ResultsFilling(missing, info => winRounds.TryAdd(info.drwNo, info.ToTicket())).Run();
     }
 
     /// <summary>

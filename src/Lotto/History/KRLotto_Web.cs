@@ -73,23 +73,36 @@ public class KRLotto_Web : SingletonBehaviour<KRLotto_Web>
     internal static IEnumerator FetchRound(int aNum, Action<LottoResultInfo> onResult)
     {
         if (aNum == 0) yield break;
+        var operation = StartFetch(aNum);
+        yield return operation;
+        Settle(aNum, operation, onResult);
+    }
+
+    /// <summary>Sends the request for round aNum; <see cref="Settle"/> reads its answer once it is done.</summary>
+    internal static HttpGetOperation StartFetch(int aNum)
+    {
         var request = ZEKUTIL.Stb(ResultsEndpoint, Decimal(aNum));
         ZEKUTIL.LogR("Request : ", request);
-        var operation = HttpService.Get(request);
-        yield return operation;
+        return HttpService.Get(request);
+    }
+
+    /// <summary>Hands the result of a finished request to onResult, or logs why there is none, as <see cref="FetchRound"/> says.</summary>
+    internal static void Settle(int aNum, HttpGetOperation operation, Action<LottoResultInfo> onResult)
+    {
         var problem = operation.Error;
         var info = operation.Succeeded ? LottoResultInfo.FromJson(operation.Text, out problem) : null;
         if (info is null)
         {
             PlatformLog.Warning("Request Lotto Round NUM - FAILED : " + Decimal(aNum) + " (" + problem + ")");
-            yield break;
+            return;
         }
-        if (!info.HasResult) yield break;
+        if (!info.HasResult) return;
         onResult(info);
         ZEKUTIL.LogB("Request Lotto Round NUM - OK : ", Decimal(aNum));
     }
 
-    private void Store(LottoResultInfo info)
+    /// <summary>Shows an official result and adds it to the controller's map of results.</summary>
+    internal void Store(LottoResultInfo info)
     {
         Results.Add(info);
         RefreshResultText();

@@ -26,6 +26,9 @@ public sealed class HttpGetOperation : IWait
     /// <summary>The body text; empty when none was read.</summary>
     public string Text => Settle()?.Text ?? "";
 
+    /// <summary>The request failed because no answer came within its time-out.</summary>
+    public bool TimedOut => Settle()?.TimedOut ?? false;
+
     /// <summary>Why the request failed; empty when it succeeded or is still running.</summary>
     public string Error => Settle()?.Error ?? "";
 

@@ -1,7 +1,7 @@
 namespace LottoMachine.Platform.Net;
 
-/// <summary>What a finished request produced: status, body text or an error.</summary>
-internal sealed record HttpOutcome(bool Succeeded, int StatusCode, string Text, string Error, IReadOnlyDictionary<string, string> Headers)
+/// <summary>What a finished request produced: status, body text or an error, and whether it ran out of time.</summary>
+internal sealed record HttpOutcome(bool Succeeded, int StatusCode, string Text, string Error, IReadOnlyDictionary<string, string> Headers, bool TimedOut = false)
 {
     private static readonly IReadOnlyDictionary<string, string> NoHeaders = new Dictionary<string, string>();
 
@@ -10,4 +10,7 @@ internal sealed record HttpOutcome(bool Succeeded, int StatusCode, string Text, 
 
     public static HttpOutcome Failure(int status, string error, IReadOnlyDictionary<string, string>? headers = null, string text = "") =>
         new(false, status, text, error, headers ?? NoHeaders);
+
+    public static HttpOutcome OutOfTime(TimeSpan timeout) =>
+        new(false, 0, "", $"timed out after {timeout.TotalSeconds:0.###} s", NoHeaders, TimedOut: true);
 }

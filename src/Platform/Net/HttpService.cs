@@ -90,7 +90,7 @@ public static class HttpService
         }
         catch (OperationCanceledException) when (deadline.IsCancellationRequested)
         {
-            return HttpOutcome.Failure(0, $"timed out after {timeout.TotalSeconds:0.###} s");
+            return HttpOutcome.OutOfTime(timeout);
         }
         catch (Exception error)
         {

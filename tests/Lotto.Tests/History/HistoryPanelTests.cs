@@ -90,10 +90,11 @@ public sealed class HistoryPanelTests : IDisposable
 
         scene.OpenAndFill();
         Assert.Equal(new[] { "1098", "1100", "1099", "1098", "1239" }, scene.Titles);
-        Assert.Equal(new[] { 1098, 1099, 1239 }, scene.Server.Requests);
+        // The requests of a filling go out together: each missing round once, in no fixed order.
+        Assert.Equal(new[] { 1098, 1099, 1239 }, scene.Server.Requests.Order());
 
         scene.OpenAndFill();
-        Assert.Equal(new[] { 1098, 1099, 1239, 1239 }, scene.Server.Requests);
+        Assert.Equal(new[] { 1098, 1099, 1239, 1239 }, scene.Server.Requests.Order());
         Assert.Equal(6, scene.TicketRows.Count);
         Assert.Equal(11, scene.History.ObjSlots.Count);
     }

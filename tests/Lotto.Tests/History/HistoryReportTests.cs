@@ -1,5 +1,7 @@
 using System.Text.Json;
 using LottoMachine.Lotto.History;
+using LottoMachine.Platform.Diagnostics;
+using LottoMachine.Platform.Net;
 using LottoMachine.Platform.Storage;
 
 namespace LottoMachine.Lotto.Tests.History;
@@ -51,9 +53,33 @@ public sealed class HistoryReportTests : IDisposable
 
         Print(json: false);
 
-        Assert.Equal(new[] { 1239, 1100 }, scene.Server.Requests);
+        Assert.Equal(new[] { 1100, 1239 }, scene.Server.Requests.Order());
         Assert.All(scene.Tickets, t => Assert.False(t.IsSendedAnalytics));
         Assert.Equal(new[] { 1099 }, scene.WinRounds.Keys);
+    }
+
+    [Fact]
+    public void AServiceThatNeverAnswersEndsTheFillingAtItsFirstTimeOutWithOneLineAndNothingChanged()
+    {
+        HttpService.DefaultTimeout = TimeSpan.FromSeconds(1);
+        scene.Tickets.Clear();
+        foreach (var round in Enumerable.Range(1100, 15))
+        {
+            scene.AddTicket(round, 1, 2, 3, 4, 5, 6);
+            scene.Server.Answer(round, ResultsAnswer.Silent);
+        }
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        var text = Print(json: false);
+
+        Assert.True(clock.Elapsed < ResultsFilling.Deadline, $"the filling took {clock.Elapsed}");
+        Assert.InRange(scene.Server.Requests.Count, 1, ResultsFilling.Concurrency);
+        var line = Assert.Single(PlatformLog.Captured, l => l.Contains("FAILED"));
+        Assert.Contains("unreachable (round", line);
+        Assert.Contains("timed out after 1 s", line);
+        Assert.Empty(scene.WinRounds);
+        Assert.All(scene.Tickets, t => Assert.False(t.IsSendedAnalytics));
+        Assert.Equal(15, text.Split('\n').Count(l => l.EndsWith("result unknown")));
     }
 
     [Fact]

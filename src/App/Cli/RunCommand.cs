@@ -39,6 +39,7 @@ internal static class RunCommand
             session.ShowLoader();
             var outcome = WindowHost.Run(world, new WindowOptions
             {
+                Title = ProgramIdentity.WindowTitle,
                 // The canvas is drawn at the window's own 540 × 960 pixels: software renderers keep 60 frames a second.
                 RenderScale = 0.5f,
                 Msaa = false,

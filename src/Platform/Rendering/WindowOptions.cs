@@ -5,7 +5,8 @@ public sealed record WindowOptions
 {
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
-    public string Title { get; init; } = "Lotto Machine";
+    /// <summary>The title bar's text; the program's file name unless set.</summary>
+    public string Title { get; init; } = AppDomain.CurrentDomain.FriendlyName;
 
     /// <summary>Frames per second the host aims for (the world's Screen.TargetFrameRate overrides it when set above 0).</summary>
     public int TargetFps { get; init; } = 60;

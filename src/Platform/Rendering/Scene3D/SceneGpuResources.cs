@@ -95,7 +95,7 @@ internal sealed class SceneGpuResources : IDisposable
         return texture;
     }
 
-    /// <summary>The printed labels of the balls.</summary>
+    /// <summary>The printed labels of the meshes.</summary>
     public LabelAtlas Labels { get; } = new();
 
     /// <summary>

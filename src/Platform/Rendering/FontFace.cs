@@ -1,3 +1,4 @@
+using LottoMachine.Platform.Diagnostics;
 using Raylib_cs;
 
 namespace LottoMachine.Platform.Rendering;
@@ -8,6 +9,7 @@ internal sealed unsafe class FontFace : IDisposable
     private readonly Dictionary<int, int> glyphIndex = new();
     private Font font;
     private bool loaded;
+    private bool failureReported;
 
     public FontFace(string? file, CodepointRanges coverage)
     {
@@ -21,12 +23,17 @@ internal sealed unsafe class FontFace : IDisposable
     public Font Font => font;
     public float BaseSize => font.BaseSize;
 
-    /// <summary>Reloads the file with exactly these codepoints (the atlas grows with them).</summary>
+    /// <summary>Reloads the file with exactly these codepoints (the atlas grows with them); a file that fails keeps the glyphs it had.</summary>
     public void Load(int[] codepoints, int baseSize)
     {
         if (File is null) return;
         var fresh = Raylib.LoadFontEx(File, baseSize, codepoints, codepoints.Length);
-        if (fresh.Texture.Id == 0 || fresh.GlyphCount == 0) return;
+        if (!IsLoadedFromFile(fresh))
+        {
+            if (!failureReported) PlatformLog.Warning($"The font \"{File}\" could not be loaded; the characters it was to draw do not show");
+            failureReported = true;
+            return;
+        }
         Raylib.GenTextureMipmaps(ref fresh.Texture);
         Raylib.SetTextureFilter(fresh.Texture, TextureFilter.Trilinear);
         Unload();
@@ -35,6 +42,10 @@ internal sealed unsafe class FontFace : IDisposable
         glyphIndex.Clear();
         for (var i = 0; i < font.GlyphCount; i++) glyphIndex[font.Glyphs[i].Value] = i;
     }
+
+    /// <summary>Whether raylib loaded the file: it answers a file it cannot read with its own default font.</summary>
+    public static bool IsLoadedFromFile(Font font) =>
+        font.GlyphCount > 0 && font.Texture.Id != 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
 
     /// <summary>The glyph of a codepoint in the loaded atlas; false when it is not loaded.</summary>
     public bool TryGetGlyph(int codepoint, out int index)

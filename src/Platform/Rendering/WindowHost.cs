@@ -74,7 +74,7 @@ public sealed class WindowHost
 
     private void Open()
     {
-        font = FontAtlas.Create();
+        font = FontAtlas.Create(options.TextFont);
         textures = new TextureCache();
         painter = new RaylibUiPainter(font, textures) { Scale = options.RenderScale };
         displayList = new UiDisplayList();

@@ -17,6 +17,9 @@ public sealed record WindowOptions
     /// <summary>Canvas target pixels per canvas pixel: 1 draws at 1080 × 1920; 0.5 halves the cost.</summary>
     public float RenderScale { get; init; } = 1f;
 
+    /// <summary>The font of the UI text; any sans-serif font unless set.</summary>
+    public FontRequest TextFont { get; init; } = new() { Purpose = "the UI text" };
+
     /// <summary>Colour of the canvas before anything is drawn on it.</summary>
     public Color Background { get; init; } = Color.FromRgba(0x0c0c14ff);
 

@@ -13,7 +13,7 @@ using Color = Raylib_cs.Color;
 /// a new label shows from afar a few frames late. Pages of 4 × 4 cells (2048 × 1024) keep each rebuild a
 /// quarter of what an 8 × 8 page would cost.
 /// </summary>
-internal sealed class LabelAtlas : IDisposable
+internal sealed class LabelAtlas(FontRequest font) : IDisposable
 {
     public const int Columns = 4;
     public const int Rows = 4;
@@ -35,7 +35,7 @@ internal sealed class LabelAtlas : IDisposable
         if (cells.TryGetValue(key, out var cell)) return cell;
         cell = new LabelCell(cells.Count / CellsPerPage, cells.Count % CellsPerPage);
         if (cell.Page == pages.Count) pages.Add(NewPage());
-        rasterizer ??= new LabelTextRasterizer();
+        rasterizer ??= new LabelTextRasterizer(font);
         var pixels = LabelPainter.Paint(key, rasterizer.Rasterize(key.Text), LabelTextRasterizer.Size);
         Write(pages[cell.Page], cell.Cell, pixels);
         changedPages.Add(cell.Page);

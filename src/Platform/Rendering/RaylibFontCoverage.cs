@@ -1,0 +1,51 @@
+using Raylib_cs;
+
+namespace LottoMachine.Platform.Rendering;
+
+/// <summary>
+/// Font coverage as raylib sees it: the file is read with raylib's own font loader (stb_truetype), without
+/// a window, and a character counts as covered when the loader finds a glyph for it. raylib reads TrueType
+/// and OpenType files (.ttf, .otf) but no collections (.ttc), Type 1 or bitmap fonts.
+/// </summary>
+public sealed class RaylibFontCoverage : IFontCoverage
+{
+    /// <summary>Pixel size the probe glyphs are rasterised at: only whether they exist matters.</summary>
+    private const int ProbeSize = 8;
+
+    public static RaylibFontCoverage Instance { get; } = new();
+
+    /// <summary>Whether raylib loads files of this kind (it goes by the extension).</summary>
+    public static bool HasLoadableFormat(string file) =>
+        Path.GetExtension(file).ToLowerInvariant() is ".ttf" or ".otf";
+
+    public IReadOnlyList<int>? Missing(string file, IReadOnlyList<int> codepoints)
+    {
+        if (!HasLoadableFormat(file) || ReadFile(file) is not { } data) return null;
+        // An empty probe still checks that the file reads as a font, with the glyph of the space.
+        var asked = codepoints.Count > 0 ? codepoints.ToArray() : [' '];
+        var found = FoundCodepoints(data, asked);
+        return found is null ? null : codepoints.Where(codepoint => !found.Contains(codepoint)).ToArray();
+    }
+
+    private static byte[]? ReadFile(string file)
+    {
+        try { return File.ReadAllBytes(file); }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    /// <summary>The asked codepoints the loader made a glyph for (an image, or an advance for blank ones); null when the data is no font.</summary>
+    private static unsafe HashSet<int>? FoundCodepoints(byte[] data, int[] asked)
+    {
+        fixed (byte* bytes = data)
+        fixed (int* codepoints = asked)
+        {
+            var glyphs = Raylib.LoadFontData(bytes, data.Length, ProbeSize, codepoints, asked.Length, FontType.Default);
+            if (glyphs == null) return null;
+            var found = new HashSet<int>();
+            for (var i = 0; i < asked.Length; i++)
+                if (glyphs[i].Image.Data != null || glyphs[i].AdvanceX > 0) found.Add(glyphs[i].Value);
+            Raylib.UnloadFontData(glyphs, asked.Length);
+            return found;
+        }
+    }
+}

@@ -33,7 +33,7 @@ public sealed class FontChooser(IFontMatcher matcher, IFontCoverage coverage)
         {
             if (coverage.Missing(file, probe) is not { } missing)
             {
-                PlatformLog.Info($"The font \"{file}\" cannot be read for {request.Purpose}; it is passed over");
+                ReportUnreadable(request, file);
                 continue;
             }
             if (missing.Count == 0) return new FontChoice(file, missing);
@@ -58,6 +58,14 @@ public sealed class FontChooser(IFontMatcher matcher, IFontCoverage coverage)
         if (File.Exists(file)) return file;
         PlatformLog.Warning($"The font that comes with the program for {request.Purpose} is missing: \"{file}\"");
         return null;
+    }
+
+    /// <summary>A system font raylib cannot read (a collection, say) is passed over quietly; the program's own one should read.</summary>
+    private static void ReportUnreadable(FontRequest request, string file)
+    {
+        if (file == request.PackagedFont)
+            PlatformLog.Warning($"The font that comes with the program for {request.Purpose} cannot be read (damaged?): \"{file}\"");
+        else PlatformLog.Info($"The font \"{file}\" cannot be read for {request.Purpose}; it is passed over");
     }
 
     private static void Report(FontRequest request, FontChoice choice)

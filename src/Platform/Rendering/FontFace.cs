@@ -6,6 +6,10 @@ namespace LottoMachine.Platform.Rendering;
 /// <summary>One font file loaded by raylib with a chosen set of codepoints (a file of none: raylib's default font).</summary>
 internal sealed unsafe class FontFace : IDisposable
 {
+    /// <summary>Pixels around each glyph in the atlas, as raylib keeps them for TrueType fonts.</summary>
+    private const int GlyphPadding = 4;
+    private const int SkylinePacking = 1;
+
     private readonly Dictionary<int, int> glyphIndex = new();
     private Font font;
     private bool loaded;
@@ -27,8 +31,7 @@ internal sealed unsafe class FontFace : IDisposable
     public void Load(int[] codepoints, int baseSize)
     {
         if (File is null) return;
-        var fresh = Raylib.LoadFontEx(File, baseSize, codepoints, codepoints.Length);
-        if (!IsLoadedFromFile(fresh))
+        if (Build(File, codepoints, baseSize) is not { } fresh)
         {
             if (!failureReported) PlatformLog.Warning($"The font \"{File}\" could not be loaded; the characters it was to draw do not show");
             failureReported = true;
@@ -43,9 +46,30 @@ internal sealed unsafe class FontFace : IDisposable
         for (var i = 0; i < font.GlyphCount; i++) glyphIndex[font.Glyphs[i].Value] = i;
     }
 
-    /// <summary>Whether raylib loaded the file: it answers a file it cannot read with its own default font.</summary>
-    public static bool IsLoadedFromFile(Font font) =>
-        font.GlyphCount > 0 && font.Texture.Id != 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
+    /// <summary>
+    /// The file's glyphs for the codepoints on one atlas texture, as raylib's LoadFontEx makes them but packed by
+    /// its skyline packer: the row packer LoadFontEx uses drops the last glyphs when the atlas it sizes comes out
+    /// tight, which a few hundred glyphs at this size can make it. None when the file does not read as a font.
+    /// </summary>
+    private static Font? Build(string file, int[] codepoints, int baseSize)
+    {
+        if (RaylibFontCoverage.ReadFontFile(file) is not { } data) return null;
+        fixed (byte* bytes = data)
+        fixed (int* wanted = codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(bytes, data.Length, baseSize, wanted, codepoints.Length, FontType.Default);
+            if (glyphs == null) return null;
+            Rectangle* recs;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, baseSize, GlyphPadding, SkylinePacking);
+            var texture = Raylib.LoadTextureFromImage(atlas);
+            Raylib.UnloadImage(atlas);
+            return new Font
+            {
+                BaseSize = baseSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding,
+                Texture = texture, Recs = recs, Glyphs = glyphs,
+            };
+        }
+    }
 
     /// <summary>The glyph of a codepoint in the loaded atlas; false when it is not loaded.</summary>
     public bool TryGetGlyph(int codepoint, out int index)

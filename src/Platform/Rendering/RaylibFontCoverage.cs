@@ -23,7 +23,7 @@ public sealed class RaylibFontCoverage : IFontCoverage
 
     public IReadOnlyList<int>? Missing(string file, IReadOnlyList<int> codepoints)
     {
-        if (!HasLoadableFormat(file) || ReadFile(file) is not { } data || !HasTablesInside(data)) return null;
+        if (!HasLoadableFormat(file) || ReadFontFile(file) is not { } data) return null;
         // An empty probe still checks that the file reads as a font, with the glyph of the space.
         var asked = codepoints.Count > 0 ? codepoints.ToArray() : [' '];
         var found = FoundCodepoints(data, asked);
@@ -52,9 +52,14 @@ public sealed class RaylibFontCoverage : IFontCoverage
         return true;
     }
 
-    private static byte[]? ReadFile(string file)
+    /// <summary>The file's bytes, when it can be read and its table directory lies within it.</summary>
+    internal static byte[]? ReadFontFile(string file)
     {
-        try { return File.ReadAllBytes(file); }
+        try
+        {
+            var data = File.ReadAllBytes(file);
+            return HasTablesInside(data) ? data : null;
+        }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException) { return null; }
     }
 

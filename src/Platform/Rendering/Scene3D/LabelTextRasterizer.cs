@@ -24,7 +24,8 @@ internal sealed class LabelTextRasterizer : IDisposable
         {
             var codepoints = GlyphSet.Ascii.Concat(request.ProbeCodepoints).Distinct().ToArray();
             font = Raylib.LoadFontEx(path, FontSize, codepoints, codepoints.Length);
-            ownsFont = FontFace.IsLoadedFromFile(font);
+            // raylib answers a file it cannot read with its own default font.
+            ownsFont = font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
             if (!ownsFont) PlatformLog.Warning($"The font \"{path}\" could not be loaded for {request.Purpose}; raylib's default font prints them");
         }
         if (!ownsFont) font = Raylib.GetFontDefault();

@@ -11,12 +11,12 @@ namespace LottoMachine.Lotto.Shell;
 public static class TextFonts
 {
     /// <summary>The printable ASCII characters: English texts, digits and the markup.</summary>
-    private static readonly string Ascii = new(Enumerable.Range(32, 95).Select(c => (char)c).ToArray());
+    private static readonly string Ascii = string.Concat(GlyphSet.Ascii.Select(char.ConvertFromUtf32));
 
     /// <summary>The characters the texts use beyond ASCII, and kana and kanji standing for the Japanese texts.</summary>
-    public const string TextCharacters = "…▶☆가게균기나는닫당돌든등또러로률만머번불뽑생성신아액오원의이인임중차첨총평호확회" + "あアー日本語";
+    private const string TextCharacters = "…▶☆가게균기나는닫당돌든등또러로률만머번불뽑생성신아액오원의이인임중차첨총평호확회" + "あアー日本語";
 
-    public static string Folder => Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts");
+    private static string Folder => Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts");
 
     /// <summary>The UI text: Korean, then Japanese, then Latin.</summary>
     public static FontRequest Ui => new()

@@ -3,6 +3,7 @@ using LottoMachine.Lotto.Shell;
 using LottoMachine.Lotto.Scenes;
 using LottoMachine.Platform;
 using LottoMachine.Platform.Diagnostics;
+using LottoMachine.Platform.Net;
 using LottoMachine.Platform.Services;
 
 namespace LottoMachine.App;
@@ -30,6 +31,7 @@ internal sealed class GameSession : IDisposable
         var installation = Installation.Open(settings.AppId, settings.DataDirectory);
         RandomService.UseSeed(settings.Seed);
         PlatformServices.UseDataDirectory(installation.DataDirectory);
+        HttpService.UserAgent = ProgramIdentity.UserAgent;
         if (settings.ResultsUrl is { } url) KRLotto_Web.ResultsEndpoint = url;
         world.MakeCurrent();
         world.Scenes.Register(new LoaderSceneBuilder(settings.AppId));

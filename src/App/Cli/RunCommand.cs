@@ -1,4 +1,5 @@
 using System.CommandLine;
+using LottoMachine.Lotto.Shell;
 using LottoMachine.Platform;
 using LottoMachine.Platform.Audio;
 using LottoMachine.Platform.Diagnostics;
@@ -32,7 +33,7 @@ internal static class RunCommand
         using var signals = new StopSignals();
         var world = new World();
         using var session = GameSession.Open(Edition.SettingsOf(result, result.GetValue(Seed)), world);
-        using var renderer = new SceneRenderer3D();
+        using var renderer = new SceneRenderer3D { LabelFont = TextFonts.BallNumbers };
         RenderPipeline.Of(world).Add(renderer);
         AudioSystem.TryOpen(result.GetValue(Mute));
         try
@@ -40,6 +41,8 @@ internal static class RunCommand
             session.ShowLoader();
             var outcome = WindowHost.Run(world, new WindowOptions
             {
+                Title = ProgramIdentity.WindowTitle,
+                TextFont = TextFonts.Ui,
                 // The canvas is drawn at the window's own 540 × 960 pixels: software renderers keep 60 frames a second.
                 RenderScale = 0.5f,
                 Msaa = false,

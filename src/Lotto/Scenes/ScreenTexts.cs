@@ -8,7 +8,7 @@ internal sealed record ScreenTexts(
 {
     private const string CreditBody =
         "Numbered balls, a glass drum and an air jet in a real physics simulation.\n\n" +
-        "Physics: Jitter2\nDrawing, sound and input: raylib\nFont: found on this computer\n\n" +
+        "Physics: Jitter2\nDrawing, sound and input: raylib\nFont: Noto Sans CJK (SIL Open Font License)\n\n" +
         "The numbers are drawn by chance. Play responsibly.";
 
     public static readonly ScreenTexts Korean = new(

@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Http.Headers;
 
 namespace LottoMachine.Platform.Net;
 
@@ -20,6 +19,9 @@ public static class HttpService
 
     /// <summary>Largest response body accepted by a request that names no cap (64 KiB unless changed).</summary>
     public static int DefaultMaxResponseBytes { get; set; } = StandardMaxResponseBytes;
+
+    /// <summary>The User-Agent header of every request ("Name/1.0"); none sends no such header.</summary>
+    public static string? UserAgent { get; set; }
 
     private static readonly object InFlightLock = new();
     private static int inFlight;
@@ -68,9 +70,7 @@ public static class HttpService
             AutomaticDecompression = DecompressionMethods.All,
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),
         };
-        var client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
-        client.DefaultRequestHeaders.UserAgent.Add(new ProductInfoHeaderValue("LottoMachine", "1.0"));
-        return client;
+        return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
     private static async Task<HttpOutcome> SendAsync(string url, TimeSpan timeout, int maxResponseBytes)
@@ -79,6 +79,7 @@ public static class HttpService
         try
         {
             using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(url, UriKind.Absolute));
+            if (!string.IsNullOrEmpty(UserAgent)) request.Headers.TryAddWithoutValidation("User-Agent", UserAgent);
             using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, deadline.Token);
             var headers = HeadersOf(response);
             var status = (int)response.StatusCode;

@@ -4,10 +4,10 @@ using Jitter2.Collision;
 namespace LottoMachine.Platform;
 
 /// <summary>
-/// Sizes the engine's own collections for the bodies of the world before the drum tumbles. The engine
+/// Sizes the engine's own collections for the bodies of the world before they start moving. The engine
 /// grows a collection to the most it has ever held: the contacts of a body, the bodies of an island, its
 /// island pool and search lists, its contact and arbiter lists; it creates islands and arbiters when its
-/// pools of spare ones run dry. While new arrangements of balls keep setting new highs, a step every few
+/// pools of spare ones run dry. While new arrangements of bodies keep setting new highs, a step every few
 /// frames allocates. Reserving room for the worst case, and spare islands and arbiters, when bodies join
 /// spares those allocations; the collections keep their order and a spare object is like a new one, so
 /// the simulation is the same. The engine offers no way to size them, so they are found by name;
@@ -18,12 +18,12 @@ internal static class EngineCollectionReserve
 {
     /// <summary>
     /// Contacts and touching dynamic neighbours a moving body can have at once, with room to spare: within
-    /// a step a ball's new contacts are added before its broken ones go.
+    /// a step a body's new contacts are added before its broken ones go.
     /// </summary>
     private const int ContactsPerBody = 64, NeighboursPerBody = 16;
 
-    /// <summary>Contacts of a static body per dynamic body, for a mesh that a ball touches with several triangles at once.</summary>
-    private const int StaticContactsPerBall = 4;
+    /// <summary>Contacts of a static body per dynamic body, for a mesh that a body touches with several triangles at once.</summary>
+    private const int StaticContactsPerBody = 4;
 
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
     private const BindingFlags Static = BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public;
@@ -60,21 +60,21 @@ internal static class EngineCollectionReserve
     /// <summary>The members looked for that this version of the engine does not have; none when the reserve is complete.</summary>
     public static int MissingMembers => Members.Count(m => m is null);
 
-    /// <summary>Reserves room in the engine's collections for this many dynamic bodies, rounded up to a power of two so that a drum filling ball by ball reallocates them only a few times.</summary>
+    /// <summary>Reserves room in the engine's collections for this many dynamic bodies, rounded up to a power of two so that a world filling body by body reallocates them only a few times.</summary>
     public static void Reserve(Jitter2.World world, int dynamicBodies)
     {
-        var balls = (int)Math.Max(16, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)dynamicBodies));
+        var capacity = (int)Math.Max(16, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)dynamicBodies));
         var bodies = world.RigidBodies.Count;
-        var contacts = balls * ContactsPerBody / 4;
-        foreach (var body in world.RigidBodies) ReserveBody(body, balls);
+        var contacts = capacity * ContactsPerBody / 4;
+        foreach (var body in world.RigidBodies) ReserveBody(body, capacity);
         if (ArbiterPool?.GetValue(world) is Stack<Jitter2.Dynamics.Arbiter> spareArbiters)
             TopUp(spareArbiters, contacts, static () => new Jitter2.Dynamics.Arbiter());
-        foreach (var island in world.Islands) ReserveIsland(island, balls);
+        foreach (var island in world.Islands) ReserveIsland(island, capacity);
         if (IslandPool?.GetValue(world) is Stack<Island> spareIslands)
         {
-            TopUp(spareIslands, balls, static () => new Island());
-            spareIslands.EnsureCapacity(bodies + balls);
-            foreach (var island in spareIslands) ReserveIsland(island, balls);
+            TopUp(spareIslands, capacity, static () => new Island());
+            spareIslands.EnsureCapacity(bodies + capacity);
+            foreach (var island in spareIslands) ReserveIsland(island, capacity);
         }
         foreach (var field in PerContact) Ensure(field?.GetValue(world), contacts);
         foreach (var field in PerBody) Ensure(field?.GetValue(world), bodies);
@@ -84,20 +84,20 @@ internal static class EngineCollectionReserve
     }
 
     // The collections of bodies and islands, which are many, are sized through their own types, without reflection's boxing.
-    private static void ReserveBody(Jitter2.Dynamics.RigidBody body, int balls)
+    private static void ReserveBody(Jitter2.Dynamics.RigidBody body, int capacity)
     {
         var contacts = BodyContacts?.GetValue(body) as HashSet<Jitter2.Dynamics.Arbiter>;
         if (body.MotionType == Jitter2.Dynamics.MotionType.Static)
         {
-            contacts?.EnsureCapacity(balls * Math.Min(body.Shapes.Count, StaticContactsPerBall));
+            contacts?.EnsureCapacity(capacity * Math.Min(body.Shapes.Count, StaticContactsPerBody));
             return;
         }
         contacts?.EnsureCapacity(ContactsPerBody);
         (BodyConnections?.GetValue(body) as List<Jitter2.Dynamics.RigidBody>)?.EnsureCapacity(NeighboursPerBody);
     }
 
-    private static void ReserveIsland(Island island, int balls) =>
-        (IslandBodies?.GetValue(island) as HashSet<Jitter2.Dynamics.RigidBody>)?.EnsureCapacity(balls);
+    private static void ReserveIsland(Island island, int capacity) =>
+        (IslandBodies?.GetValue(island) as HashSet<Jitter2.Dynamics.RigidBody>)?.EnsureCapacity(capacity);
 
     /// <summary>
     /// Fills one of the engine's pools of spare objects (islands, contact arbiters) up to this many, which

@@ -4,7 +4,7 @@ using Jitter2.Collision.Shapes;
 namespace LottoMachine.Platform;
 
 /// <summary>
-/// A surface of revolution for static geometry such as a drum with its outlet tube: a <see cref="Profile"/>
+/// A surface of revolution for static geometry such as a round vessel with its outlet tube: a <see cref="Profile"/>
 /// of (radius, height) points turned about the node's Y axis, exactly round, holding spheres on the side
 /// <see cref="Facing"/> says, with a wall behind it. A profile point of radius 0 closes the surface there; a
 /// profile that ends at a radius above 0 leaves an opening. Only spheres collide with it; it cannot be part

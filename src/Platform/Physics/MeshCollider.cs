@@ -5,7 +5,7 @@ using Jitter2.LinearMath;
 namespace LottoMachine.Platform;
 
 /// <summary>
-/// A triangle mesh, for static or kinematic geometry such as the walls of a drum. Each triangle holds
+/// A triangle mesh, for static or kinematic geometry such as the walls of a container. Each triangle holds
 /// bodies on the side its normal points to (see <see cref="CollisionMesh"/>), with a wall behind it.
 /// It cannot be part of a dynamic body.
 /// </summary>

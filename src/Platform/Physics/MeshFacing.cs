@@ -2,7 +2,7 @@ namespace LottoMachine.Platform;
 
 /// <summary>
 /// The side of a closed collision mesh that holds bodies: outward keeps bodies outside (a solid),
-/// inward keeps them inside (a container such as a drum).
+/// inward keeps them inside (a container).
 /// </summary>
 public enum MeshFacing
 {

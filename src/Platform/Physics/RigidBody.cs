@@ -64,7 +64,7 @@ public sealed class RigidBody : Behaviour
     public float AngularDrag { get; set; } = 0.05f;
 
     /// <summary>
-    /// Speed limit in metres per second, applied before and after every step. A ball that moves more
+    /// Speed limit in metres per second, applied before and after every step. A sphere that moves more
     /// than about its radius in one step can pass through a thin wall; cap its speed below radius / step.
     /// </summary>
     public float MaxSpeed { get; set; } = float.PositiveInfinity;

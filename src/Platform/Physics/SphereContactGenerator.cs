@@ -7,10 +7,10 @@ using Jitter2.LinearMath;
 namespace LottoMachine.Platform;
 
 /// <summary>
-/// Exact contacts for the pairs a drum is made of — sphere against sphere, sphere against a mesh
+/// Exact contacts for the pairs a container of spheres is made of — sphere against sphere, sphere against a mesh
 /// triangle, sphere against a box and sphere against a surface of revolution — computed directly instead of by the engine's general convex test, which is many times
 /// slower. Every other pair goes on to the engine. A triangle touches a sphere only from the side its
-/// normal points to, so a mesh holds balls on that side; a sphere whose centre is already behind a
+/// normal points to, so a mesh holds spheres on that side; a sphere whose centre is already behind a
 /// <see cref="WallTriangle"/>, within its thickness, is pushed straight back out along the normal. Contacts follow the engine's conventions: the
 /// shape with the lower id is the first, the normal points from the first body to the second.
 /// Shapes on layers that do not collide make no contact, and lose the one they had.
@@ -150,7 +150,7 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
 
     /// <summary>
     /// Boxes and surfaces of revolution report a sphere this close to touching as a contact already, so
-    /// that a ball resting or rolling on them keeps its contact from step to step instead of losing it
+    /// that a sphere resting or rolling on them keeps its contact from step to step instead of losing it
     /// for a step and falling back onto the surface.
     /// </summary>
     private const float ContactMargin = 0.02f;

@@ -6,10 +6,11 @@ using Raylib_cs;
 namespace LottoMachine.Platform.Rendering;
 
 /// <summary>
-/// The window's text font: a Korean font found through fontconfig, with further fonts for codepoints it
-/// lacks (symbols such as "▶" and "☆"), each glyph drawn from the face that has it. Only the codepoints the
-/// drawn texts use are loaded; the atlases grow at most once per frame (<see cref="CommitGrowth"/>). With no
-/// font found it warns and uses raylib's default font. Italics are drawn slanted, bold doubled.
+/// The window's text font: the file a <see cref="FontChooser"/> picks for the <see cref="FontRequest"/>, with
+/// further fonts for codepoints it lacks (the request's packaged font, then fontconfig's match for the
+/// codepoint), each glyph drawn from the face that has it. Only the codepoints the drawn texts use are loaded;
+/// the atlases grow at most once per frame (<see cref="CommitGrowth"/>). With no font at all raylib's default
+/// font draws. Italics are drawn slanted, bold doubled.
 /// </summary>
 public sealed class FontAtlas : IGlyphMetrics, IDisposable
 {
@@ -22,31 +23,20 @@ public sealed class FontAtlas : IGlyphMetrics, IDisposable
     private readonly List<FontFace> faces = new();
     private readonly Dictionary<int, int> faceOfCodepoint = new();
     private readonly GlyphSet glyphs;
+    private readonly string? packagedFont;
+    private CodepointRanges? packagedCoverage;
 
-    private FontAtlas(string? mainFile)
+    private FontAtlas(string? mainFile, string? packagedFont)
     {
-        faces.Add(new FontFace(mainFile, mainFile is null ? CodepointRanges.Empty : FontLocator.Charset(mainFile)));
+        this.packagedFont = packagedFont;
+        faces.Add(new FontFace(mainFile, mainFile is null ? CodepointRanges.Empty : FontLocator.Shared.Charset(mainFile)));
         glyphs = new GlyphSet(ChooseFace, GlyphSet.Ascii);
         CommitGrowth();
     }
 
-    /// <summary>The Korean font of the machine, or a sans-serif one, or raylib's own; never fails.</summary>
-    public static FontAtlas Create()
-    {
-        var file = FontLocator.FindKoreanFont();
-        if (file is null)
-        {
-            PlatformLog.Warning("No font with Hangul was found through fontconfig (install one, e.g. fonts-nanum); Korean texts will not show");
-            file = FontLocator.FindSansFont();
-        }
-        if (file is null) PlatformLog.Warning("No font was found through fontconfig; using raylib's default font");
-        else PlatformLog.Info($"UI font: {file}");
-        return new FontAtlas(file);
-    }
-
-    public string? MainFontFile => faces[0].File;
-
-    public int FaceCount => faces.Count;
+    /// <summary>The font chosen for the request, or raylib's own; never fails.</summary>
+    public static FontAtlas Create(FontRequest request) =>
+        new(FontChooser.Shared.Choose(request).File, request.PackagedFont);
 
     /// <summary>Notes a text that is about to be drawn, so its glyphs are loaded at the next growth.</summary>
     public void Require(string text) => glyphs.Request(text);
@@ -71,12 +61,23 @@ public sealed class FontAtlas : IGlyphMetrics, IDisposable
         if (faces[0].File is null || faces[0].Coverage.Contains(codepoint)) return 0;
         for (var i = 1; i < faces.Count; i++)
             if (faces[i].Coverage.Contains(codepoint)) return i;
-        if (FontLocator.FindFontFor(codepoint) is not { } file) return 0;
+        if (FallbackFileFor(codepoint) is not { } file) return 0;
         var existing = faces.FindIndex(f => f.File == file);
         if (existing >= 0) return existing;
-        faces.Add(new FontFace(file, FontLocator.Charset(file)));
-        PlatformLog.Info($"UI font for U+{codepoint:X4}: {file}");
+        faces.Add(new FontFace(file, FontLocator.Shared.Charset(file)));
+        PlatformLog.Info($"Font for U+{codepoint:X4}: {file}");
         return faces.Count - 1;
+    }
+
+    /// <summary>A further font for a codepoint the loaded faces lack: the packaged font when it has it, else fontconfig's.</summary>
+    private string? FallbackFileFor(int codepoint)
+    {
+        if (packagedFont is not null && packagedFont != faces[0].File && File.Exists(packagedFont))
+        {
+            packagedCoverage ??= FontLocator.Shared.Charset(packagedFont);
+            if (packagedCoverage.Contains(codepoint)) return packagedFont;
+        }
+        return FontLocator.Shared.FindFontFor(codepoint);
     }
 
     // ---- metrics ---------------------------------------------------------------------------

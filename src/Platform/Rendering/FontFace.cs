@@ -1,3 +1,4 @@
+using LottoMachine.Platform.Diagnostics;
 using Raylib_cs;
 
 namespace LottoMachine.Platform.Rendering;
@@ -5,9 +6,14 @@ namespace LottoMachine.Platform.Rendering;
 /// <summary>One font file loaded by raylib with a chosen set of codepoints (a file of none: raylib's default font).</summary>
 internal sealed unsafe class FontFace : IDisposable
 {
+    /// <summary>Pixels around each glyph in the atlas, as raylib keeps them for TrueType fonts.</summary>
+    private const int GlyphPadding = 4;
+    private const int SkylinePacking = 1;
+
     private readonly Dictionary<int, int> glyphIndex = new();
     private Font font;
     private bool loaded;
+    private bool failureReported;
 
     public FontFace(string? file, CodepointRanges coverage)
     {
@@ -21,12 +27,16 @@ internal sealed unsafe class FontFace : IDisposable
     public Font Font => font;
     public float BaseSize => font.BaseSize;
 
-    /// <summary>Reloads the file with exactly these codepoints (the atlas grows with them).</summary>
+    /// <summary>Reloads the file with exactly these codepoints (the atlas grows with them); a file that fails keeps the glyphs it had.</summary>
     public void Load(int[] codepoints, int baseSize)
     {
         if (File is null) return;
-        var fresh = Raylib.LoadFontEx(File, baseSize, codepoints, codepoints.Length);
-        if (fresh.Texture.Id == 0 || fresh.GlyphCount == 0) return;
+        if (Build(File, codepoints, baseSize) is not { } fresh)
+        {
+            if (!failureReported) PlatformLog.Warning($"The font \"{File}\" could not be loaded; the characters it was to draw do not show");
+            failureReported = true;
+            return;
+        }
         Raylib.GenTextureMipmaps(ref fresh.Texture);
         Raylib.SetTextureFilter(fresh.Texture, TextureFilter.Trilinear);
         Unload();
@@ -34,6 +44,31 @@ internal sealed unsafe class FontFace : IDisposable
         loaded = true;
         glyphIndex.Clear();
         for (var i = 0; i < font.GlyphCount; i++) glyphIndex[font.Glyphs[i].Value] = i;
+    }
+
+    /// <summary>
+    /// The file's glyphs for the codepoints on one atlas texture, as raylib's LoadFontEx makes them but packed by
+    /// its skyline packer: the row packer LoadFontEx uses drops the last glyphs when the atlas it sizes comes out
+    /// tight, which a few hundred glyphs at this size can make it. None when the file does not read as a font.
+    /// </summary>
+    private static Font? Build(string file, int[] codepoints, int baseSize)
+    {
+        if (RaylibFontCoverage.ReadFontFile(file) is not { } data) return null;
+        fixed (byte* bytes = data)
+        fixed (int* wanted = codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(bytes, data.Length, baseSize, wanted, codepoints.Length, FontType.Default);
+            if (glyphs == null) return null;
+            Rectangle* recs;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, baseSize, GlyphPadding, SkylinePacking);
+            var texture = Raylib.LoadTextureFromImage(atlas);
+            Raylib.UnloadImage(atlas);
+            return new Font
+            {
+                BaseSize = baseSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding,
+                Texture = texture, Recs = recs, Glyphs = glyphs,
+            };
+        }
     }
 
     /// <summary>The glyph of a codepoint in the loaded atlas; false when it is not loaded.</summary>

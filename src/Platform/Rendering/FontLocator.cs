@@ -5,43 +5,34 @@ using LottoMachine.Platform.Diagnostics;
 namespace LottoMachine.Platform.Rendering;
 
 /// <summary>Finds installed font files through fontconfig (fc-match, fc-query); every failure is a "none" answer.</summary>
-public static class FontLocator
+public sealed class FontLocator : IFontMatcher
 {
-    /// <summary>A codepoint only a Korean font has (a Hangul syllable), to tell a real Korean match from a default one.</summary>
-    public const int HangulProbe = 0xB85C;
+    private static int unavailableReported;
 
-    /// <summary>The file of the best font for Korean, when fontconfig has one that covers Hangul.</summary>
-    public static string? FindKoreanFont()
-    {
-        var file = Match(":lang=ko");
-        return file is not null && Charset(file).Contains(HangulProbe) ? file : null;
-    }
+    public static FontLocator Shared { get; } = new();
 
-    /// <summary>Any sans-serif font, for when no Korean font is found.</summary>
-    public static string? FindSansFont() => Match("sans-serif");
-
-    /// <summary>A font file that covers the codepoint; none when fontconfig's best match does not.</summary>
-    public static string? FindFontFor(int codepoint)
-    {
-        var file = Match(":charset=" + codepoint.ToString("x", CultureInfo.InvariantCulture));
-        return file is not null && Charset(file).Contains(codepoint) ? file : null;
-    }
-
-    /// <summary>The codepoints a font file covers (its first face).</summary>
-    public static CodepointRanges Charset(string file)
-    {
-        var output = Run("fc-query", "-f", "%{charset}\n", file);
-        return output is null ? CodepointRanges.Empty : CodepointRanges.Parse(output.Split('\n')[0]);
-    }
-
-    private static string? Match(string pattern)
+    public string? Match(string pattern)
     {
         var file = Run("fc-match", "-f", "%{file}", pattern)?.Trim();
         if (string.IsNullOrEmpty(file)) file = ParsePlainMatch(pattern);
         return !string.IsNullOrEmpty(file) && File.Exists(file) ? file : null;
     }
 
-    /// <summary>Older fontconfig without -f: "NanumGothic.ttf: "NanumGothic" "Regular"", resolved with fc-list.</summary>
+    /// <summary>A font file raylib can load that covers the codepoint; none when fontconfig's best match does not.</summary>
+    public string? FindFontFor(int codepoint)
+    {
+        var file = Match(":charset=" + codepoint.ToString("x", CultureInfo.InvariantCulture));
+        return file is not null && RaylibFontCoverage.HasLoadableFormat(file) && Charset(file).Contains(codepoint) ? file : null;
+    }
+
+    /// <summary>The codepoints a font file covers (its first face).</summary>
+    public CodepointRanges Charset(string file)
+    {
+        var output = Run("fc-query", "-f", "%{charset}\n", file);
+        return output is null ? CodepointRanges.Empty : CodepointRanges.Parse(output.Split('\n')[0]);
+    }
+
+    /// <summary>Older fontconfig without -f: "DejaVuSans.ttf: "DejaVu Sans" "Book"", resolved with fc-list.</summary>
     private static string? ParsePlainMatch(string pattern)
     {
         var line = Run("fc-match", pattern)?.Trim();
@@ -67,7 +58,8 @@ public static class FontLocator
         }
         catch (Exception error) when (error is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            PlatformLog.Info($"fontconfig is not available ({program}: {error.Message})");
+            // Said once: without fontconfig every later question fails the same way.
+            if (Interlocked.Exchange(ref unavailableReported, 1) == 0) PlatformLog.Info($"fontconfig is not available ({program}: {error.Message})");
             return null;
         }
     }

@@ -21,9 +21,7 @@ public sealed class WindowHost
     private readonly World world;
     private readonly WindowOptions options;
     private readonly Stopwatch clock = Stopwatch.StartNew();
-    private readonly List<double> workTimes = new();
-    private readonly List<double> frameEnds = new();
-    private readonly List<long> allocatedBytes = new();
+    private readonly FrameStatistics statistics = new();
     private readonly FramePacer pacer;
     private FontAtlas font = null!;
     private TextureCache textures = null!;
@@ -31,8 +29,6 @@ public sealed class WindowHost
     private UiDisplayList displayList = null!;
     private RenderTexture2D target;
     private bool drawingIntoWindow;
-    private double firstFrameSeconds = -1, processFirstFrameSeconds;
-    private TimeSpan firstFrameCpu;
 
     private WindowHost(World world, WindowOptions options)
     {
@@ -69,16 +65,16 @@ public sealed class WindowHost
         try
         {
             Open();
-            var frames = Loop(out var screenshot);
+            var screenshot = Loop();
             world.Quit();
-            return Report(frames, screenshot);
+            return statistics.Report(clock.Elapsed.TotalSeconds, screenshot);
         }
         finally { Close(); }
     }
 
     private void Open()
     {
-        font = FontAtlas.Create();
+        font = FontAtlas.Create(options.TextFont);
         textures = new TextureCache();
         painter = new RaylibUiPainter(font, textures) { Scale = options.RenderScale };
         displayList = new UiDisplayList();
@@ -90,10 +86,10 @@ public sealed class WindowHost
         world.Render = DrawCanvas;
     }
 
-    private long Loop(out string? screenshot)
+    /// <summary>Runs the frames; the screenshot written at the end, if any.</summary>
+    private string? Loop()
     {
-        screenshot = null;
-        long frames = 0;
+        string? screenshot = null;
         while (!Raylib.WindowShouldClose() && !options.Stop.IsCancellationRequested)
         {
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -102,7 +98,7 @@ public sealed class WindowHost
             var letterbox = CurrentLetterbox();
             drawingIntoWindow = Raylib.GetRenderWidth() == TargetWidth && Raylib.GetRenderHeight() == TargetHeight;
             InputMapper.Update(world.Input, letterbox);
-            var deltaTime = frames == 0 ? 1f / Math.Max(1, fps) : Math.Min(Raylib.GetFrameTime(), options.MaxFrameTime);
+            var deltaTime = statistics.Frames == 0 ? 1f / Math.Max(1, fps) : Math.Min(Raylib.GetFrameTime(), options.MaxFrameTime);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             world.Frame(deltaTime);
@@ -111,30 +107,19 @@ public sealed class WindowHost
             if (last && options.ScreenshotPath is { } path) screenshot = WriteScreenshot(path);
             var work = (clock.Elapsed.TotalSeconds - workStart) * 1000;
             Raylib.EndDrawing();
-            // Measured before the lists below grow, so the measuring allocates nothing inside a frame.
+            // Measured before the statistics' lists grow, so the measuring allocates nothing inside a frame.
             var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-            workTimes.Add(work);
-            frameEnds.Add(clock.Elapsed.TotalSeconds);
-            allocatedBytes.Add(allocated);
+            statistics.Record(work, clock.Elapsed.TotalSeconds, allocated);
             pacer.EndFrame(fps);
-            frames++;
-            if (firstFrameSeconds < 0) MarkFirstFrame();
+            statistics.Shown(clock.Elapsed.TotalSeconds);
             if (last) break;
         }
-        return frames;
+        return screenshot;
     }
 
     private int TargetFps => world.Screen.TargetFrameRate > 0 ? world.Screen.TargetFrameRate : options.TargetFps;
 
     private bool TimeIsUp() => options.QuitAfterSeconds is { } seconds && clock.Elapsed.TotalSeconds >= seconds;
-
-    private void MarkFirstFrame()
-    {
-        firstFrameSeconds = clock.Elapsed.TotalSeconds;
-        using var process = Process.GetCurrentProcess();
-        processFirstFrameSeconds = (DateTime.Now - process.StartTime).TotalSeconds;
-        firstFrameCpu = process.TotalProcessorTime;
-    }
 
     private static Letterbox CurrentLetterbox() =>
         Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Canvas.DefaultReferenceWidth, Canvas.DefaultReferenceHeight);
@@ -198,40 +183,6 @@ public sealed class WindowHost
         if (!written) PlatformLog.Warning($"The screenshot could not be written to \"{full}\"");
         return written ? full : null;
     }
-
-    /// <summary>Mean time between the frames of the run's second half, past the start-up and the filling of the drum.</summary>
-    private double SecondHalfFrameMilliseconds()
-    {
-        var half = frameEnds.Count / 2;
-        var spans = frameEnds.Count - 1 - half;
-        return spans > 0 ? (frameEnds[^1] - frameEnds[half]) * 1000 / spans : 0;
-    }
-
-    private WindowRunResult Report(long frames, string? screenshot)
-    {
-        var sorted = workTimes.Skip(1).OrderBy(t => t).ToArray();
-        double Percentile(double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
-        var running = clock.Elapsed.TotalSeconds - firstFrameSeconds;
-        using var process = Process.GetCurrentProcess();
-        var cpu = process.TotalProcessorTime - firstFrameCpu;
-        return new WindowRunResult
-        {
-            StartupSeconds = firstFrameSeconds,
-            ProcessStartupSeconds = processFirstFrameSeconds,
-            Frames = frames,
-            MeanFrameMilliseconds = frames > 1 ? running * 1000 / (frames - 1) : 0,
-            SecondHalfMeanFrameMilliseconds = SecondHalfFrameMilliseconds(),
-            CpuMillisecondsPerFrame = frames > 1 ? cpu.TotalMilliseconds / (frames - 1) : 0,
-            MedianWorkMilliseconds = Percentile(0.5),
-            P95WorkMilliseconds = Percentile(0.95),
-            AllocatedBytesPerFrame = MeanAllocation(allocatedBytes.Skip(1)),
-            SecondHalfAllocatedBytesPerFrame = MeanAllocation(allocatedBytes.Skip(allocatedBytes.Count / 2)),
-            AllocatingFrames = allocatedBytes.Skip(1).Count(b => b > 0),
-            ScreenshotWritten = screenshot,
-        };
-    }
-
-    private static double MeanAllocation(IEnumerable<long> frames) => frames.Select(b => (double)b).DefaultIfEmpty(0).Average();
 
     private void Close()
     {

@@ -5,7 +5,8 @@ public sealed record WindowOptions
 {
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
-    public string Title { get; init; } = "Lotto Machine";
+    /// <summary>The title bar's text; the program's file name unless set.</summary>
+    public string Title { get; init; } = AppDomain.CurrentDomain.FriendlyName;
 
     /// <summary>Frames per second the host aims for (the world's Screen.TargetFrameRate overrides it when set above 0).</summary>
     public int TargetFps { get; init; } = 60;
@@ -15,6 +16,9 @@ public sealed record WindowOptions
 
     /// <summary>Canvas target pixels per canvas pixel: 1 draws at 1080 × 1920; 0.5 halves the cost.</summary>
     public float RenderScale { get; init; } = 1f;
+
+    /// <summary>The font of the UI text; any sans-serif font unless set.</summary>
+    public FontRequest TextFont { get; init; } = new() { Purpose = "the UI text" };
 
     /// <summary>Colour of the canvas before anything is drawn on it.</summary>
     public Color Background { get; init; } = Color.FromRgba(0x0c0c14ff);

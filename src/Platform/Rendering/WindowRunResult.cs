@@ -17,7 +17,7 @@ public sealed record WindowRunResult
     /// <summary>Mean time between frames (the frame rate's inverse), in milliseconds.</summary>
     public double MeanFrameMilliseconds { get; init; }
 
-    /// <summary>The same over the run's second half, past the start-up and the filling of the drum.</summary>
+    /// <summary>The same over the run's second half, past the start-up and the scene's settling.</summary>
     public double SecondHalfMeanFrameMilliseconds { get; init; }
 
     /// <summary>
@@ -33,7 +33,7 @@ public sealed record WindowRunResult
 
     /// <summary>
     /// Managed bytes the main thread allocated per frame after the first, over the whole run and over its
-    /// second half (past the start-up and the filling of the drum), and the number of frames that allocated at all.
+    /// second half (past the start-up and the scene's settling), and the number of frames that allocated at all.
     /// </summary>
     public double AllocatedBytesPerFrame { get; init; }
     public double SecondHalfAllocatedBytesPerFrame { get; init; }

@@ -22,7 +22,7 @@ internal static class PreferenceSchema
     /// <summary>
     /// The size a restarted log is cut back to: above what the backstop lets it reach, so that in a
     /// run of large writes the log wraps round over blocks the file already has instead of giving
-    /// them back and taking new ones (each costing the file system an allocation) on every round.
+    /// them back and taking new ones (each costing the file system an allocation) each time.
     /// The log file goes when the last connection closes.
     /// </summary>
     private const long LogSizeLimitBytes = BackstopCheckpointBytes + 16L * 1024 * 1024;

@@ -18,6 +18,7 @@ public sealed class HttpServiceTests : IDisposable
         server.Dispose();
         HttpService.DefaultTimeout = HttpService.StandardTimeout;
         HttpService.DefaultMaxResponseBytes = HttpService.StandardMaxResponseBytes;
+        HttpService.UserAgent = null;
     }
 
     private static async Task Answer(HttpContext context)
@@ -36,6 +37,9 @@ public sealed class HttpServiceTests : IDisposable
                 if (context.Request.Query.ContainsKey("chunked")) await context.Response.StartAsync();
                 else context.Response.ContentLength = bytes.Length;
                 await context.Response.Body.WriteAsync(bytes);
+                break;
+            case "agent":
+                await context.Response.WriteAsync(context.Request.Headers.UserAgent.ToString());
                 break;
             case "silent":
                 try { await Task.Delay(Timeout.Infinite, context.RequestAborted); }
@@ -101,6 +105,17 @@ public sealed class HttpServiceTests : IDisposable
         var large = Finish(HttpService.Get(server.BaseUrl + "/size/100000", maxResponseBytes: 200_000));
         Assert.False(small.Succeeded);
         Assert.True(large.Succeeded);
+    }
+
+    [Theory]
+    [InlineData(null, "")]
+    [InlineData("", "")]
+    [InlineData("Probe/2.0", "Probe/2.0")]
+    [InlineData("Probe/2.0 (loopback; test)", "Probe/2.0 (loopback; test)")]
+    public void SendsTheConfiguredUserAgent(string? agent, string received)
+    {
+        HttpService.UserAgent = agent;
+        Assert.Equal(received, Finish(HttpService.Get(server.BaseUrl + "/agent")).Text);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ internal static class Render3DPreview
 {
     private const int WarmUpFrames = 20;
 
-    public static PreviewResult Run(string screenshotPath, int ballCount = 45, int frames = 120, int width = 540, int height = 960,
+    public static PreviewResult Run(string screenshotPath, int sphereCount = 45, int frames = 120, int width = 540, int height = 960,
         float cameraDistance = 30, float resolutionScale = 1)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -22,8 +22,8 @@ internal static class Render3DPreview
         {
             var world = new World();
             world.MakeCurrent();
-            var balls = Render3DPreviewScene.Build(world, ballCount, cameraDistance);
-            var bases = balls.Select(b => b.LocalPosition).ToArray();
+            var spheres = Render3DPreviewScene.Build(world, sphereCount, cameraDistance);
+            var bases = spheres.Select(b => b.LocalPosition).ToArray();
             using var renderer = new SceneRenderer3D { ResolutionScale = resolutionScale };
             var clock = Stopwatch.StartNew();
             long allocatedAtStart = 0;
@@ -47,7 +47,7 @@ internal static class Render3DPreview
                     clock.Restart();
                     allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
                 }
-                Jiggle(balls, bases, frame);
+                Jiggle(spheres, bases, frame);
                 world.Frame(1f / 60f);
             }
             var measured = frames - WarmUpFrames;
@@ -61,13 +61,13 @@ internal static class Render3DPreview
         }
     }
 
-    /// <summary>Small movements of the balls, so every frame draws a changed scene.</summary>
-    private static void Jiggle(List<Node> balls, Vector3[] bases, int frame)
+    /// <summary>Small movements of the spheres, so every frame draws a changed scene.</summary>
+    private static void Jiggle(List<Node> spheres, Vector3[] bases, int frame)
     {
-        for (var i = 0; i < balls.Count; i++)
+        for (var i = 0; i < spheres.Count; i++)
         {
             var phase = frame * 0.05f + i;
-            balls[i].LocalPosition = bases[i] + new Vector3(0, MathF.Sin(phase) * 0.03f, 0);
+            spheres[i].LocalPosition = bases[i] + new Vector3(0, MathF.Sin(phase) * 0.03f, 0);
         }
     }
 

@@ -6,34 +6,34 @@ namespace LottoMachine.Platform.Tests.Rendering;
 
 public sealed class SceneRenderer3DWindowTests(ITestOutputHelper output)
 {
-    /// <summary>Where the screenshot goes: LOTTO_RENDER3D_OUT, else a folder in the temp directory.</summary>
+    /// <summary>Where the screenshot goes: RENDER3D_OUT, else a folder in the temp directory.</summary>
     private static string OutputFolder =>
-        Environment.GetEnvironmentVariable("LOTTO_RENDER3D_OUT") ?? Path.Combine(Path.GetTempPath(), "lotto-render3d");
+        Environment.GetEnvironmentVariable("RENDER3D_OUT") ?? Path.Combine(Path.GetTempPath(), "render3d-preview");
 
     private static int Setting(string name, int fallback) =>
         int.TryParse(Environment.GetEnvironmentVariable(name), out var value) ? value : fallback;
 
     [DisplayFact]
-    public void Preview_draws_the_drum_with_coloured_balls_and_writes_a_screenshot()
+    public void Preview_draws_the_globe_with_coloured_spheres_and_writes_a_screenshot()
     {
         var path = Path.Combine(OutputFolder, "preview.png");
         Directory.CreateDirectory(OutputFolder);
         File.Delete(path);
-        var balls = Setting("LOTTO_RENDER3D_BALLS", 45);
-        var result = Render3DPreview.Run(path, balls, Setting("LOTTO_RENDER3D_FRAMES", 60),
-            Setting("LOTTO_RENDER3D_WIDTH", 540), Setting("LOTTO_RENDER3D_HEIGHT", 960), Setting("LOTTO_RENDER3D_CAMERA", 30),
-            Setting("LOTTO_RENDER3D_SCALE_PERCENT", 100) / 100f);
-        output.WriteLine($"{balls} balls: {result.FramesPerSecond:F1} fps over {result.MeasuredFrames} frames, " +
+        var spheres = Setting("RENDER3D_SPHERES", 45);
+        var result = Render3DPreview.Run(path, spheres, Setting("RENDER3D_FRAMES", 60),
+            Setting("RENDER3D_WIDTH", 540), Setting("RENDER3D_HEIGHT", 960), Setting("RENDER3D_CAMERA", 30),
+            Setting("RENDER3D_SCALE_PERCENT", 100) / 100f);
+        output.WriteLine($"{spheres} spheres: {result.FramesPerSecond:F1} fps over {result.MeasuredFrames} frames, " +
             $"{result.AllocatedBytesPerFrame:F0} bytes allocated per frame, {result.DrawMilliseconds:F2} ms in Draw and " +
             $"{result.PresentMilliseconds:F2} ms finishing the frame; screenshot {path}");
 
         Assert.True(File.Exists(path));
-        var (yellow, blue) = CountBallColours(path);
-        Assert.True(yellow > 200, $"only {yellow} yellow ball pixels");
-        Assert.True(blue > 200, $"only {blue} blue ball pixels");
+        var (yellow, blue) = CountSphereColours(path);
+        Assert.True(yellow > 200, $"only {yellow} yellow sphere pixels");
+        Assert.True(blue > 200, $"only {blue} blue sphere pixels");
     }
 
-    private static unsafe (int Yellow, int Blue) CountBallColours(string path)
+    private static unsafe (int Yellow, int Blue) CountSphereColours(string path)
     {
         var image = Raylib.LoadImage(path);
         var colors = Raylib.LoadImageColors(image);

@@ -6,14 +6,14 @@ namespace LottoMachine.Platform.Rendering.Scene3D;
 using Color = Raylib_cs.Color;
 
 /// <summary>
-/// The printed ball labels on atlas pages, one cell per distinct label, so that every ball of a
-/// colour is drawn in one instanced draw per page whatever its number. Pages are added as labels arrive.
+/// The printed labels on atlas pages, one cell per distinct label, so that every labelled mesh of a
+/// material is drawn in one instanced draw per page whatever its text. Pages are added as labels arrive.
 /// A new cell is written into a page's full-size level at once; the page's mipmaps, which a software
-/// renderer rebuilds slowly, follow on the <see cref="RebuildSchedule"/>: while the balls arrive one by one
+/// renderer rebuilds slowly, follow on the <see cref="RebuildSchedule"/>: while the labelled meshes arrive one by one
 /// a new label shows from afar a few frames late. Pages of 4 × 4 cells (2048 × 1024) keep each rebuild a
 /// quarter of what an 8 × 8 page would cost.
 /// </summary>
-internal sealed class LabelAtlas : IDisposable
+internal sealed class LabelAtlas(FontRequest font) : IDisposable
 {
     public const int Columns = 4;
     public const int Rows = 4;
@@ -35,7 +35,7 @@ internal sealed class LabelAtlas : IDisposable
         if (cells.TryGetValue(key, out var cell)) return cell;
         cell = new LabelCell(cells.Count / CellsPerPage, cells.Count % CellsPerPage);
         if (cell.Page == pages.Count) pages.Add(NewPage());
-        rasterizer ??= new LabelTextRasterizer();
+        rasterizer ??= new LabelTextRasterizer(font);
         var pixels = LabelPainter.Paint(key, rasterizer.Rasterize(key.Text), LabelTextRasterizer.Size);
         Write(pages[cell.Page], cell.Cell, pixels);
         changedPages.Add(cell.Page);
@@ -63,7 +63,7 @@ internal sealed class LabelAtlas : IDisposable
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref texture);
-        // Bilinear within the nearest mipmap level: sharp enough for small balls and cheaper than trilinear.
+        // Bilinear within the nearest mipmap level: sharp enough for small labels and cheaper than trilinear.
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, Raylib_cs.TextureWrap.Clamp);
         return texture;

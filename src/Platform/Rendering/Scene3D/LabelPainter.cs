@@ -4,9 +4,9 @@ using System.Runtime.InteropServices;
 namespace LottoMachine.Platform.Rendering.Scene3D;
 
 /// <summary>
-/// Paints the texture of a printed ball label: two round discs on opposite sides of a sphere (at
+/// Paints the texture of a printed label: two round discs on opposite sides of a sphere (at
 /// u = 0.25 and u = 0.75), each carrying the text upright and undistorted as seen from straight in
-/// front, on a transparent background (the ball's own colour shows there). The text comes in as a
+/// front, on a transparent background (the surface's own colour shows there). The text comes in as a
 /// square coverage map (0..1, rows top first) that fills the disc's inner square.
 /// </summary>
 internal static class LabelPainter

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using LottoMachine.Platform.Diagnostics;
 using Raylib_cs;
@@ -8,9 +7,9 @@ namespace LottoMachine.Platform.Rendering.Scene3D;
 using Color = Raylib_cs.Color;
 
 /// <summary>
-/// Draws a label's text into a square coverage map with a bold font: DejaVu Sans Bold (or whatever
-/// fontconfig offers for it), raylib's default font when none is found. Sixes and nines get the
-/// underline that tells them apart on a rolling ball.
+/// Draws a label's text into a square coverage map with the font a <see cref="FontChooser"/> picks for the
+/// request, raylib's default font when there is none. Sixes and nines get the underline that tells them
+/// apart on a turning sphere.
 /// </summary>
 internal sealed class LabelTextRasterizer : IDisposable
 {
@@ -19,20 +18,17 @@ internal sealed class LabelTextRasterizer : IDisposable
     private Font font;
     private bool ownsFont;
 
-    public LabelTextRasterizer()
+    public LabelTextRasterizer(FontRequest request)
     {
-        var path = FindBoldFont();
-        if (path is not null)
+        if (FontChooser.Shared.Choose(request).File is { } path)
         {
-            var codepoints = Enumerable.Range(32, 95).ToArray();
+            var codepoints = GlyphSet.Ascii.Concat(request.ProbeCodepoints).Distinct().ToArray();
             font = Raylib.LoadFontEx(path, FontSize, codepoints, codepoints.Length);
-            ownsFont = font.GlyphCount > 0;
+            // raylib answers a file it cannot read with its own default font.
+            ownsFont = font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
+            if (!ownsFont) PlatformLog.Warning($"The font \"{path}\" could not be loaded for {request.Purpose}; raylib's default font prints them");
         }
-        if (!ownsFont)
-        {
-            PlatformLog.Warning("No bold font found for the ball labels; using raylib's default font");
-            font = Raylib.GetFontDefault();
-        }
+        if (!ownsFont) font = Raylib.GetFontDefault();
     }
 
     public float[] Rasterize(string text)
@@ -66,26 +62,6 @@ internal sealed class LabelTextRasterizer : IDisposable
         for (var i = 0; i < coverage.Length; i++) coverage[i] = colors[i].A / 255f;
         Raylib.UnloadImageColors(colors);
         return coverage;
-    }
-
-    private static string? FindBoldFont()
-    {
-        try
-        {
-            using var process = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", "DejaVu Sans:bold"])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            });
-            if (process is null) return null;
-            var path = process.StandardOutput.ReadToEnd().Trim();
-            process.WaitForExit(2000);
-            return File.Exists(path) && path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) ? path : null;
-        }
-        catch (Exception error) when (error is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            return null;
-        }
     }
 
     public void Dispose()

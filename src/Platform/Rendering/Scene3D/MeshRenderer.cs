@@ -27,7 +27,7 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Ties among transparent surfaces at the same distance: higher values are drawn later.</summary>
     public int SortOrder { get; set; }
 
-    /// <summary>The printed label the number texts of this node put on the surface (ball numbers).</summary>
+    /// <summary>The printed label the text of this node puts on the surface.</summary>
     internal Text3D? Label { get; set; }
 
     protected override void OnCloned() => Label = null;

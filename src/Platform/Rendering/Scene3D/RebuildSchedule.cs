@@ -2,7 +2,7 @@ namespace LottoMachine.Platform.Rendering.Scene3D;
 
 /// <summary>
 /// When to rebuild something that changes in bursts (label pages getting new cells every frame or two while
-/// balls arrive one by one): once the changes have paused for <see cref="QuietFrames"/> frames, and while
+/// labelled meshes arrive one by one): once the changes have paused for <see cref="QuietFrames"/> frames, and while
 /// they keep coming, when the oldest waiting change is <see cref="MaxFramesBehind"/> frames old. A burst
 /// then costs a few rebuilds instead of one a frame.
 /// </summary>

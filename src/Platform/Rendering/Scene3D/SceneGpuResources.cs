@@ -10,7 +10,7 @@ using Color = Raylib_cs.Color;
 /// <summary>
 /// The GPU copies of meshes, textures and printed labels, made on first use and kept until disposal.
 /// </summary>
-internal sealed class SceneGpuResources : IDisposable
+internal sealed class SceneGpuResources(FontRequest labelFont) : IDisposable
 {
     private readonly Dictionary<Mesh, (RlMesh Gpu, int Version)> meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SurfaceTexture, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
@@ -95,8 +95,8 @@ internal sealed class SceneGpuResources : IDisposable
         return texture;
     }
 
-    /// <summary>The printed labels of the balls.</summary>
-    public LabelAtlas Labels { get; } = new();
+    /// <summary>The printed labels of the meshes.</summary>
+    public LabelAtlas Labels { get; } = new(labelFont);
 
     /// <summary>
     /// A soft round dot, bright in the middle and fading to nothing at the edge. Read bilinear within the

@@ -41,6 +41,9 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
 
     private float resolutionScale = 1f;
 
+    /// <summary>The font of the printed labels (<see cref="Text3D"/>); any bold sans-serif font unless set.</summary>
+    public FontRequest LabelFont { get; init; } = new() { Purpose = "the printed labels", Bold = true, ProbeText = "0123456789" };
+
     /// <summary>Draws the world's scene as its main camera sees it; nothing without a camera.</summary>
     public void Draw3D(World world, int targetWidth, int targetHeight) => Draw(world, targetWidth, targetHeight);
 
@@ -94,7 +97,7 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
     private void EnsureGpu()
     {
         if (resources is not null) return;
-        resources = new SceneGpuResources();
+        resources = new SceneGpuResources(LabelFont);
         material = Raylib.LoadMaterialDefault();
         instancedMaterial = Raylib.LoadMaterialDefault();
     }

@@ -4,8 +4,8 @@ namespace LottoMachine.Platform.Rendering.Scene3D;
 
 /// <summary>
 /// A number or short text printed on the mesh of its node (or, when its node has none, of its parent):
-/// twice, on opposite sides (the +X and −X faces of a sphere made by <see cref="MeshBuilder"/>), like the
-/// numbers of a lottery ball. With a disc colour of alpha 0 the text is printed straight on the surface.
+/// twice, on opposite sides (the +X and −X faces of a sphere made by <see cref="MeshBuilder"/>), so that it
+/// shows whichever way the sphere turns. With a disc colour of alpha 0 the text is printed straight on the surface.
 /// </summary>
 public sealed class Text3D : Behaviour
 {
@@ -19,7 +19,7 @@ public sealed class Text3D : Behaviour
     /// <summary>The colour of the disc under the text; alpha 0 for none.</summary>
     public Vector4 DiscColor { get; set; } = Vector4.One;
 
-    /// <summary>The disc's radius as an angle seen from the centre of the ball, in degrees.</summary>
+    /// <summary>The disc's radius as an angle seen from the centre of the sphere, in degrees.</summary>
     public float DiscAngle { get; set; } = 40f;
 
     protected override void OnEnable()

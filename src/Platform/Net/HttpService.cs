@@ -23,44 +23,11 @@ public static class HttpService
     /// <summary>The User-Agent header of every request ("Name/1.0"); none sends no such header.</summary>
     public static string? UserAgent { get; set; }
 
-    private static readonly object InFlightLock = new();
-    private static int inFlight;
-
-    /// <summary>Requests sent whose answer (or failure) has not arrived yet.</summary>
-    public static int InFlight => Volatile.Read(ref inFlight);
-
-    /// <summary>Blocks until no request is in flight, or the time is up; true when none is.</summary>
-    public static bool WaitUntilIdle(TimeSpan timeout)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        lock (InFlightLock)
-        {
-            while (inFlight > 0)
-            {
-                var left = timeout - clock.Elapsed;
-                if (left <= TimeSpan.Zero) return false;
-                Monitor.Wait(InFlightLock, left);
-            }
-            return true;
-        }
-    }
-
     /// <summary>Starts a GET request; the operation reports its outcome once the main thread sees it complete.</summary>
     public static HttpGetOperation Get(string url, TimeSpan? timeout = null, int? maxResponseBytes = null)
     {
-        lock (InFlightLock) inFlight++;
         var request = Task.Run(() => SendAsync(url, timeout ?? DefaultTimeout, maxResponseBytes ?? DefaultMaxResponseBytes));
-        // Counted down only once the request's task is complete, so no request in flight means every answer can be read.
-        request.ContinueWith(static _ => Landed(), TaskContinuationOptions.ExecuteSynchronously);
         return new HttpGetOperation(request);
-    }
-
-    private static void Landed()
-    {
-        lock (InFlightLock)
-        {
-            if (--inFlight == 0) Monitor.PulseAll(InFlightLock);
-        }
     }
 
     private static HttpClient CreateClient()

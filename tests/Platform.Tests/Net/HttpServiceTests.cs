@@ -128,18 +128,6 @@ public sealed class HttpServiceTests : IDisposable
         Assert.Contains("timed out", operation.Error);
     }
 
-    [Fact]
-    public void WaitingUntilIdleEndsWhenTheLastRequestLandsOrTheTimeIsUp()
-    {
-        HttpService.DefaultTimeout = TimeSpan.FromMilliseconds(300);
-        var operation = HttpService.Get(server.BaseUrl + "/silent");
-        Assert.False(HttpService.WaitUntilIdle(TimeSpan.FromMilliseconds(50)));
-        Assert.Equal(1, HttpService.InFlight);
-        Assert.True(HttpService.WaitUntilIdle(Patience));
-        Assert.Equal(0, HttpService.InFlight);
-        Assert.False(Finish(operation).Succeeded);
-    }
-
     [Theory]
     [InlineData("refused")]
     [InlineData("not a url")]

@@ -246,7 +246,7 @@ public sealed class XMLReaderTests : IDisposable
         stage.Reader.LoadXML("XML/Data");
         stage.World.Host.RunUntil(() => stage.Events.Count == 2, 5);
 
-        Assert.Empty(stage.Warnings.Where(line => line.Contains("not loaded") || line.Contains("stopped")));
+        Assert.Empty(stage.Warnings);
         Assert.Contains("Locale", stage.Reader.Data.Keys);
     }
 

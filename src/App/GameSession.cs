@@ -31,6 +31,7 @@ internal sealed class GameSession : IDisposable
         RandomService.UseSeed(settings.Seed);
         PlatformServices.UseDataDirectory(installation.DataDirectory);
         if (settings.ResultsUrl is { } url) KRLotto_Web.ResultsEndpoint = url;
+        LanguageChoice.CommandLine = settings.Language;
         world.MakeCurrent();
         world.Scenes.Register(new LoaderSceneBuilder(settings.AppId));
         foreach (var builder in MainSceneBuilder.All(isLite: !settings.IsPro)) world.Scenes.Register(builder);

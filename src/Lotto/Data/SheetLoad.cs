@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using System.Globalization;
 using System.Xml.Linq;
 
@@ -27,23 +28,36 @@ internal sealed class SheetLoad(Dictionary<string, XMLContainer> sheets, int max
     /// <summary>Rows visited so far, skipped ones included.</summary>
     public int RowsVisited { get; private set; }
 
+    /// <summary>Time spent reading rows, the frames waited between them left out.</summary>
+    public TimeSpan BusyTime => busy.Elapsed;
+
+    private readonly Stopwatch busy = new();
+
     /// <summary>Reads the rows, waiting one frame each time <paramref name="rowsPerFrame"/> + 1 rows have been counted.</summary>
     public IEnumerator Read(IReadOnlyList<XElement> rows)
     {
         var counter = 0;
+        busy.Start();
         foreach (var row in rows)
         {
             if (counter > rowsPerFrame)
             {
+                busy.Stop();
                 yield return null;
+                busy.Start();
                 counter = 0;
             }
             else counter++;
             RowsVisited++;
             rowNumber++;
-            if (!TryReadRow(row, out var isEnd)) yield break;
+            if (!TryReadRow(row, out var isEnd))
+            {
+                busy.Stop();
+                yield break;
+            }
             if (isEnd) break;
         }
+        busy.Stop();
         Finished = true;
     }
 

@@ -100,7 +100,10 @@ public class XMLReader : Behaviour
         var started = Stopwatch.StartNew();
         var firstFrame = World.Current.Clock.FrameCount;
         yield return null;
-        if (!TrySelectRows(text, path, out var rows, out var problem))
+        var parsing = Stopwatch.StartNew();
+        var parsed = TrySelectRows(text, path, out var rows, out var problem);
+        parsing.Stop();
+        if (!parsed)
         {
             PlatformLog.Warning($"XML data: \"{source}\" was not loaded: {problem}");
             yield break;
@@ -114,7 +117,8 @@ public class XMLReader : Behaviour
             yield break;
         }
         PlatformLog.Info(string.Create(CultureInfo.InvariantCulture,
-            $"XML data: \"{source}\" read: {load.RowsVisited} rows over {World.Current.Clock.FrameCount - firstFrame} frames in {started.Elapsed.TotalSeconds:0.000} s"));
+            $"XML data: \"{source}\" read: {load.RowsVisited} rows over {World.Current.Clock.FrameCount - firstFrame} frames in {started.Elapsed.TotalSeconds:0.000} s " +
+            $"({(parsing.Elapsed + load.BusyTime).TotalMilliseconds:0.0} ms of it parsing and reading)"));
         Loading--;
         loadDataEnd(true);
         loadDataEndGameInit(true);

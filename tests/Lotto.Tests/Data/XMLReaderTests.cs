@@ -201,6 +201,20 @@ public sealed class XMLReaderTests : IDisposable
     }
 
     [Fact]
+    public void The_text_tools_read_a_value_by_sheet_row_and_column_or_by_column_of_a_row()
+    {
+        stage.Load(Of(["S", "Key", "Name", "Count", "Rate", "x"], ["S", "ID", "string", "int", "float", "x"], ["S", "7", "seven", "7", "0.5", "x"]));
+        var tools = ZEKUTIL.I;
+        var row = stage.Sheet("S").Data["7"];
+
+        Assert.Equal(("seven", 7, 0.5f), (tools.GetString(7, "S", "Name"), tools.GetInt(7, "S", "Count"), tools.GetFloat(7, "S", "Rate")));
+        Assert.Equal(("seven", 7, 0.5f), (tools.GetString("7", "S", "Name"), tools.GetInt("7", "S", "Count"), tools.GetFloat("7", "S", "Rate")));
+        Assert.Equal(("seven", 7, 0.5f), (tools.GetString("Name", row), tools.GetInt("Count", row), tools.GetFloat("Rate", row)));
+        Assert.Null(tools.GetString(7, "Missing", "Name"));
+        Assert.Equal(int.MinValue, tools.GetInt(8, "S", "Count"));
+    }
+
+    [Fact]
     public void A_row_colour_is_read_unscaled_once_and_then_answers_for_every_column()
     {
         var row = new XMLItem();

@@ -39,10 +39,10 @@ public sealed class LanguageTests
     }
 
     [Theory]
-    [InlineData(ApplicationIds.Lotto, Locale.LANGUAGE.ENG, "1 GAME", "<size=80>▶Lotto Number Maker <color=#89e58c>PRO</color> </size>")]
-    [InlineData(ApplicationIds.Lotto, Locale.LANGUAGE.JAP, "1ゲーム", "<size=80>▶ロト番号ジェネレーター <color=#89e58c>PRO</color> </size>")]
+    [InlineData(ApplicationIds.Lotto, Locale.LANGUAGE.ENG, "1 GAME", "<size=80>▶Lotto Maker <color=#89e58c>PRO</color> </size>")]
+    [InlineData(ApplicationIds.Lotto, Locale.LANGUAGE.JAP, "1ゲーム", "<size=80>▶ロト番号 <color=#89e58c>PRO</color> </size>")]
     [InlineData(ApplicationIds.PowerBall, Locale.LANGUAGE.KOR, "1게임 뽑기", "<size=80>▶NumberCreater </size>")]
-    [InlineData(ApplicationIds.PowerBall, Locale.LANGUAGE.JAP, "1ゲーム", "<size=80>▶ナンバークリエイター </size>")]
+    [InlineData(ApplicationIds.PowerBall, Locale.LANGUAGE.JAP, "1ゲーム", "<size=80>▶番号メーカー </size>")]
     public void The_language_of_the_command_line_sets_the_captions_and_the_title(string appId, Locale.LANGUAGE language, string oneGame, string titleHead)
     {
         var scene = Started(appId, language, isLite: false);

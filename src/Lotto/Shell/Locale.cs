@@ -36,9 +36,13 @@ public class Locale : Behaviour
 
     protected override void Awake() => I = this;
 
-    /// <summary>The text of a key in the selected language; none when the key (or its text in that language) is missing.</summary>
+    /// <summary>
+    /// The text of a key in the selected language; none when the key (or its text in that language) is missing, and
+    /// none before the table is built (then nothing is selected either).
+    /// </summary>
     public static string? GetLocale(string locale)
     {
+        if (Data.Count == 0) return null;
         if (SelectedData is null || SelectedData.Count == 0) SetLanguage(LANGUAGE.KOR);
         return SelectedData?.GetValueOrDefault(locale);
     }

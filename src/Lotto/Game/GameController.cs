@@ -91,6 +91,10 @@ public class GameController : SingletonBehaviour<GameController>
         }
     }
 
+    /// <summary>The app's name in the selected language, tinted in the PRO edition.</summary>
+    private void WriteAppTitle() =>
+        ZEKUTIL.GetText("LB_TITLE")!.Text = IsLITEVersion ? Captions.AppTitle.Text : "<color=#5a6dff>" + Captions.AppTitle.Text + "</color>";
+
     protected override void OnDestroy()
     {
         PlayerLedger.Current.LevelChanged -= ShowLBTitle;
@@ -355,6 +359,7 @@ public class GameController : SingletonBehaviour<GameController>
     /// <summary>Writes the texts the controller sets again in the language now selected.</summary>
     private void ShowInSelectedLanguage()
     {
+        WriteAppTitle();
         WriteTitle();
         RefreshBGMButton();
     }

@@ -31,7 +31,7 @@ internal sealed class MainScreenBuilder(GameController controller)
         var bar = Area(canvas, "TopBar", TopLeft, Vector2.Zero, new Vector2(1080, 300));
         bar.Rect().StretchTop(0, 300);
         Panel(bar, new Color(0.03f, 0.04f, 0.09f, 0.72f));
-        Text(Tag(Area(bar, "LB_TITLE", TopLeft, new Vector2(36, 18), new Vector2(700, 60)), "LB_TITLE"), 40, Captions.AppTitle,
+        Text(Tag(Area(bar, "LB_TITLE", TopLeft, new Vector2(36, 18), new Vector2(700, 60)), "LB_TITLE"), 40, "",
             HorizontalAlignment.Left).Bold = true;
         var version = Tag(Area(bar, "LB_VER", TopRight, new Vector2(-36, 18), new Vector2(150, 56)), "LB_VER");
         Panel(version, new Color(1, 1, 1, 0.12f), 28);

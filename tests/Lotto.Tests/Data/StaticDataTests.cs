@@ -117,4 +117,34 @@ public sealed class StaticDataTests : IDisposable
         Assert.Empty(StaticData.GlobalSkillInfos);
         Assert.Empty(StaticData.FallInfos);
     }
+
+    public static TheoryData<string, string, string> UnusableFiles => new()
+    {
+        { "<Item><NODE><D0>Locale", "XML data: \"XML/Data\" was not loaded: not a well-formed XML document", "Okay" },
+        { SheetDocument.Of(["Locale", "Key", "KOR", "JAP", "ENG", "x"], ["Locale", "ID", "string", "string", "string", "x"],
+            ["Locale", "Okay", "확인", "OK(ja)", "OK", "x"]), "Static data refused, the program runs on without it: sheet \"EffectInfo\" is missing", "확인" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableFiles))]
+    public void A_data_file_that_cannot_be_used_leaves_the_program_running_with_one_log_line(string document, string message, string caption)
+    {
+        var resources = Directory.CreateTempSubdirectory("lotto-data").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(resources, "XML"));
+            File.WriteAllText(Path.Combine(resources, "XML", "Data.xml"), document);
+            PackagedResources.Root = resources;
+            stage.World.Scene.CreateRoot("Locale").AddBehaviour<Locale>();
+            stage.World.Scene.CreateRoot("StaticData").AddBehaviour<StaticData>();
+            PlatformLog.ClearCaptured();
+
+            Assert.True(stage.World.Host.RunUntil(() => Locale.IsSettled, 5));
+
+            Assert.Contains(message, Assert.Single(PlatformLog.Captured, line => line.Contains("warning:")));
+            Assert.False(StaticData.IsDataLoadEnd);
+            Assert.Equal(caption, Locale.Text("Okay"));
+        }
+        finally { Directory.Delete(resources, recursive: true); }
+    }
 }

@@ -49,6 +49,7 @@ public sealed class LanguageTests
 
         Assert.Equal(oneGame, Caption(scene, "BTN_ONEGame"));
         Assert.StartsWith(titleHead, scene.Text("LBTitle"));
+        Assert.Equal("<color=#5a6dff>" + Locale.TextIn(language, "AppTitle") + "</color>", scene.Text("LB_TITLE"));
     }
 
     [Fact]

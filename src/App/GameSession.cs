@@ -33,6 +33,7 @@ internal sealed class GameSession : IDisposable
         PlatformServices.UseDataDirectory(installation.DataDirectory);
         HttpService.UserAgent = ProgramIdentity.UserAgent;
         if (settings.ResultsUrl is { } url) KRLotto_Web.ResultsEndpoint = url;
+        LanguageChoice.CommandLine = settings.Language;
         world.MakeCurrent();
         world.Scenes.Register(new LoaderSceneBuilder(settings.AppId));
         foreach (var builder in MainSceneBuilder.All(isLite: !settings.IsPro)) world.Scenes.Register(builder);

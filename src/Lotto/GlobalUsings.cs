@@ -13,3 +13,4 @@ global using LottoMachine.Platform.Rendering.Scene3D;
 global using LottoMachine.Lotto.Shell;
 global using LottoMachine.Platform.Animation;
 global using LottoMachine.Lotto.Machine;
+global using LottoMachine.Lotto.Data;

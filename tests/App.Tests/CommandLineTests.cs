@@ -61,6 +61,26 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
+    [InlineData("kor", "", "게임 1: ", "- 회당평균 : 1.0게임")]
+    [InlineData("jap", "", "ゲーム1: ", "- 1回あたり平均 : 1.0ゲーム")]
+    [InlineData("eng", "ko_KR.UTF-8", "Game 1: ", "- Games per round : 1.0")]
+    [InlineData(null, "ja_JP.UTF-8", "ゲーム1: ", "- 1回あたり平均 : 1.0ゲーム")]
+    [InlineData(null, "en_US.UTF-8", "Game 1: ", "- Games per round : 1.0")]
+    [InlineData(null, "C.UTF-8", "게임 1: ", "- 회당평균 : 1.0게임")]
+    public void DrawAndHistoryPrintTheirTextsInTheLanguageOfTheCommandLineElseOfTheSystem(string? lang, string locale, string game, string average)
+    {
+        string[] language = lang is null ? [] : ["--lang", lang];
+        var environment = locale == "" ? null : new Dictionary<string, string> { ["LANG"] = locale, ["LC_ALL"] = locale };
+
+        var draw = LottoProcess.Run(["draw", "--seed", "4", .. language, .. LottoProcess.Offline(data)], environment: environment);
+        var history = LottoProcess.Run(["history", "--offline", "--data-dir", data, .. language], environment: environment);
+
+        Assert.Equal((0, 0), (draw.ExitCode, history.ExitCode));
+        Assert.StartsWith(game, draw.Out);
+        Assert.Contains(average, history.Out.Split('\n'));
+    }
+
+    [Theory]
     [InlineData("keno", "draw", "--edition", "keno")]
     [InlineData("--bogus", "draw", "--bogus")]
     [InlineData("--games", "draw", "--games", "3")]
@@ -76,6 +96,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--app-id", "draw", "--app-id", "../../etc")]
     [InlineData("--app-id", "export", "record.txt", "--app-id", "com.example.Other")]
     [InlineData("--results-url", "draw", "--results-url", "ftp://example.org/")]
+    [InlineData("--lang", "history", "--lang", "fr")]
+    [InlineData("--lang", "draw", "--lang", "ENG")]
     public void AUsageErrorIsOneLineNamingItAndTheHelpNothingOnStdoutAndExitCodeTwo(string named, params string[] arguments)
     {
         var home = Path.Combine(data, "home");

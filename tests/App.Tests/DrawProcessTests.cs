@@ -70,7 +70,7 @@ public sealed class DrawProcessTests : IDisposable
     public void ASignalEndsTheDrawAfterItsFinishedGamesWithTheStoreClosed(string signal)
     {
         var data = Folder(signal);
-        using var draw = LottoProcess.Start(["draw", "--games", "5", "--seed", "3", .. LottoProcess.Offline(data)]);
+        using var draw = LottoProcess.Start(["draw", "--games", "5", "--seed", "3", "--lang", "eng", .. LottoProcess.Offline(data)]);
         var error = draw.StandardError.ReadToEndAsync();
         var games = new List<string>();
         var first = draw.StandardOutput.ReadLine();

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using System.Text.Json;
+using LottoMachine.Lotto.Shell;
 using LottoMachine.Platform;
 using LottoMachine.Platform.Diagnostics;
 using LottoMachine.Platform.Hosting;
@@ -46,9 +47,9 @@ internal static class DrawCommand
         return 0;
     }
 
-    private static string GameLine(DrawnGame game, int index) =>
-        $"Game {index}: {string.Join(" ", game.Numbers.Select(n => n.ToString("00", CultureInfo.InvariantCulture)))}" +
-        (game.Special is { } special ? $" + {special:00}" : "");
+    private static string GameLine(DrawnGame game, int index) => Captions.CliGame.Format(index,
+        string.Join(" ", game.Numbers.Select(n => n.ToString("00", CultureInfo.InvariantCulture))) +
+        (game.Special is { } special ? " + " + special.ToString("00", CultureInfo.InvariantCulture) : ""));
 
     private static string JsonReport(string edition, int seed, IReadOnlyList<DrawnGame> games) => JsonSerializer.Serialize(new
     {

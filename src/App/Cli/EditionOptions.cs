@@ -21,13 +21,18 @@ internal sealed class EditionOptions
 
     public Option<bool> DevLog { get; } = new("--dev-log") { Description = "Print the development log" };
 
+    public Option<string?> Lang { get; } = CheckedOptions.Text("--lang",
+        "Language of the texts (else the one picked in the window, else the system's, else Korean)", "kor|jap|eng", "kor, jap or eng",
+        word => LanguageChoice.OfWord(word) is not null);
+
     public void AddTo(Command command)
     {
-        foreach (var option in new Option[] { Edition, AppId, Pro, DataDir, ResultsUrl, DevLog }) command.Options.Add(option);
+        foreach (var option in new Option[] { Edition, AppId, Pro, DataDir, ResultsUrl, DevLog, Lang }) command.Options.Add(option);
     }
 
     public SessionSettings SettingsOf(ParseResult result, int? seed = null) => new(
-        AppIdOf(result), result.GetValue(Pro), result.GetValue(DataDir), result.GetValue(ResultsUrl), seed, result.GetValue(DevLog));
+        AppIdOf(result), result.GetValue(Pro), result.GetValue(DataDir), result.GetValue(ResultsUrl), seed, result.GetValue(DevLog),
+        LanguageChoice.OfWord(result.GetValue(Lang)));
 
     public string AppIdOf(ParseResult result) => result.GetValue(AppId) ?? ApplicationIds.OfEdition(result.GetValue(Edition)!);
 

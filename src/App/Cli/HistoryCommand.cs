@@ -1,4 +1,5 @@
 using System.CommandLine;
+using LottoMachine.Lotto.Data;
 using LottoMachine.Lotto.History;
 using LottoMachine.Platform.Hosting;
 
@@ -21,6 +22,7 @@ internal static class HistoryCommand
         {
             var host = new HeadlessHost(throwBehaviourErrors: false);
             using var session = GameSession.Open(Edition.SettingsOf(result), host.World);
+            CatalogueNodes.LoadNow(host);
             return HistoryReport.Run(host, Console.Out, result.GetValue(Json), fetchResults: !result.GetValue(Offline));
         }));
         return command;

@@ -74,6 +74,7 @@ public class GameController : SingletonBehaviour<GameController>
         if (NeedLevelUpCount <= 0) PlayerLedger.NeedLevelUpCount = 1;
         PlayerLedger.Current.LevelChanged += ShowLBTitle;
         PlayerLedger.Current.GameRecorded += ShowFiveGameResult;
+        Locale.Changed += ShowInSelectedLanguage;
         RefreshResult();
         SetEditionButtons();
         StartRoutine(CheckReadyAward());
@@ -90,10 +91,15 @@ public class GameController : SingletonBehaviour<GameController>
         }
     }
 
+    /// <summary>The app's name in the selected language, tinted in the PRO edition.</summary>
+    private void WriteAppTitle() =>
+        ZEKUTIL.GetText("LB_TITLE")!.Text = IsLITEVersion ? Captions.AppTitle.Text : "<color=#5a6dff>" + Captions.AppTitle.Text + "</color>";
+
     protected override void OnDestroy()
     {
         PlayerLedger.Current.LevelChanged -= ShowLBTitle;
         PlayerLedger.Current.GameRecorded -= ShowFiveGameResult;
+        Locale.Changed -= ShowInSelectedLanguage;
         base.OnDestroy();
     }
 
@@ -150,7 +156,7 @@ public class GameController : SingletonBehaviour<GameController>
     }
 
     public void RefreshBGMButton() =>
-        ZEKUTIL.GetText(ZEKUTIL.GetTag("BTN_Bgm"), "Text")!.Text = Preferences.GetInt(PreferenceKeys.BGMOn) != 0 ? "BGM\nOFF" : "BGM\nON";
+        ZEKUTIL.GetText(ZEKUTIL.GetTag("BTN_Bgm"), "Text")!.Text = (Preferences.GetInt(PreferenceKeys.BGMOn) != 0 ? Captions.MusicOff : Captions.MusicOn).Text;
 
     private IEnumerator CheckBGStart(bool _isOn)
     {
@@ -331,16 +337,30 @@ public class GameController : SingletonBehaviour<GameController>
 
     public void ShowLBTitle()
     {
+        WriteTitle();
+        if (EXPFill is not null) EXPFill.FillAmount = (float)GameCount / NeedLevelUpCount;
+        UAnalytics.SetEvStart();
+    }
+
+    /// <summary>The title line in the selected language: the edition's name, the installation's number, the level and the game counts.</summary>
+    private void WriteTitle()
+    {
         if (!TxtTitle.Exists()) TxtTitle = ZEKUTIL.GetText("LBTitle");
         var head = IsEnglish
-            ? "<size=80>▶NumberCreater </size>"
-            : "<size=80>▶로또번호 생성기 " + (IsLITEVersion ? "LITE" : "<color=#89e58c>PRO</color>") + " </size>";
+            ? "<size=80>" + Captions.TitleEnglish.Text + " </size>"
+            : "<size=80>" + Captions.TitleKorean.Text + " " + (IsLITEVersion ? "LITE" : "<color=#89e58c>PRO</color>") + " </size>";
         if (TxtTitle is not null)
             TxtTitle.Text = head + "<size=50><color=#ffe59e>- #" + TitleHash + "</color></size>" +
                             "\nLv." + Level.ToSplittedValueComma() + "<size=80> - ( " + GameCount.ToSplittedValueComma() +
                             "</size><size=50> / <color=#ff9ccb>" + NeedLevelUpCount.ToSplittedValueComma() +
-                            "</color></size><size=80> )<color=#94ffb8> Games☆</color></size>";
-        if (EXPFill is not null) EXPFill.FillAmount = (float)GameCount / NeedLevelUpCount;
-        UAnalytics.SetEvStart();
+                            "</color></size><size=80> )<color=#94ffb8> " + Captions.TitleGames.Text + "</color></size>";
+    }
+
+    /// <summary>Writes the texts the controller sets again in the language now selected.</summary>
+    private void ShowInSelectedLanguage()
+    {
+        WriteAppTitle();
+        WriteTitle();
+        RefreshBGMButton();
     }
 }

@@ -68,14 +68,13 @@ public sealed class HistoryReport
         return 0;
     }
 
-    /// <summary>One line per ticket, newest first, then the statistics lines.</summary>
+    /// <summary>One line per ticket, newest first, then the statistics lines, in the selected language.</summary>
     public string ToText()
     {
         var text = new StringBuilder();
         foreach (var row in Rows)
         {
-            text.Append("round ").Append(row.Round.ToString(CultureInfo.InvariantCulture)).Append("  ")
-                .Append(SlotHistory.NumbersText(row.Numbers));
+            text.Append(Captions.CliRound.Format(row.Round)).Append("  ").Append(SlotHistory.NumbersText(row.Numbers));
             if (row.Bonus >= 0) text.Append("+ ").Append(row.Bonus.ToString("00", CultureInfo.InvariantCulture)).Append(' ');
             text.Append(' ').Append(row.Date.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)).Append("  ")
                 .Append(RankText(row.Rank)).Append('\n');
@@ -86,9 +85,9 @@ public sealed class HistoryReport
 
     private static string RankText(int? rank) => rank switch
     {
-        null => "result unknown",
-        0 => "no prize",
-        _ => rank.Value.ToString(CultureInfo.InvariantCulture) + "등",
+        null => Captions.CliResultUnknown.Text,
+        0 => Captions.CliNoPrize.Text,
+        _ => Captions.Rank.Format(rank.Value),
     };
 
     /// <summary>{"tickets": [{"round", "numbers", "bonus", "date", "rank"}], "stats": {"games", "wins", "average"}}.</summary>

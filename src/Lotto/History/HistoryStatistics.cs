@@ -19,12 +19,12 @@ public sealed record HistoryStatistics(int GameCount, int WinCount, float Averag
 
     public long TotalSpent => (long)GameCount * WonPerGame;
 
-    /// <summary>The statistics lines; the decimal point follows the given (by default the current) culture.</summary>
+    /// <summary>The statistics lines in the selected language; the decimal point follows the given (by default the current) culture.</summary>
     public string ToText(CultureInfo? culture = null)
     {
         var format = culture ?? CultureInfo.CurrentCulture;
-        return "- 회당평균 : " + Average.ToString("0.0", format) + "게임" +
-               "\n- 게임총액 : " + TotalSpent.ToSplittedValueComma() + "원" +
-               "\n- 당첨확률 : " + WinRatio.ToString("0.0%", format);
+        return Captions.StatsAverage.Format(Average.ToString("0.0", format)) +
+               "\n" + Captions.StatsTotal.Format(TotalSpent.ToSplittedValueComma()) +
+               "\n" + Captions.StatsWinRate.Format(WinRatio.ToString("0.0%", format));
     }
 }

@@ -15,7 +15,7 @@ public class SlotHistory : ZEKBehaviour
     {
         var win = FindChild("Win");
         win?.SetActive(_rank != 0);
-        if (_rank != 0) SetValue(GetText("Win", "TxtRank"), ZEKUTIL.Stb(_rank.ToString(CultureInfo.InvariantCulture), "등"));
+        if (_rank != 0) SetValue(GetText("Win", "TxtRank"), Captions.Rank.Format(_rank));
         SetValue(GetText("TxtNumber"), _special < 0 ? NumbersText(_nums) : WithSpecialBall(_nums, _special));
         SetValue(GetText("TxtDate"), _time.ToString(DateFormat, CultureInfo.InvariantCulture));
     }

@@ -31,6 +31,8 @@ public static class PreferenceKeys
     public const string Avg = "Avg";
     /// <summary>Int: the round in which the history video was last watched.</summary>
     public const string LastHistoryAd = "LastHistoryAd";
+    /// <summary>Text: the language the player picked in the window ("KOR", "JAP" or "ENG"); "" before the first pick.</summary>
+    public const string Language = "Language";
 
     /// <summary>Text: an unreadable saved record, kept under its key + this + "yyyyMMddHHmmss".</summary>
     public const string CorruptSuffix = ".corrupt";

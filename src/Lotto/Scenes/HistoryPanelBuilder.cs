@@ -8,7 +8,7 @@ namespace LottoMachine.Lotto.Scenes;
 /// The history panel: the statistics, a scrolling list of round titles and ticket rows (made from two
 /// templates) and the close button. The panel closes itself at the first frame.
 /// </summary>
-internal sealed class HistoryPanelBuilder(ScreenTexts texts)
+internal sealed class HistoryPanelBuilder
 {
     private const float RowWidth = 1000;
 
@@ -19,7 +19,7 @@ internal sealed class HistoryPanelBuilder(ScreenTexts texts)
         var history = panel.AddBehaviour<HistoryControl>();
         panel.AddBehaviour<SetActiveWhenStart>().isActiveWhenStart = false;
 
-        Text(Area(panel, "Title", Top, new Vector2(0, 50), new Vector2(1000, 100)), 64, texts.HistoryTitle).Bold = true;
+        Text(Area(panel, "Title", Top, new Vector2(0, 50), new Vector2(1000, 100)), 64, Captions.HistoryTitle).Bold = true;
         Text(Tag(Area(panel, "TxtHistoryPro", Top, new Vector2(0, 170), new Vector2(960, 180)), HistoryControl.ProTextLabel), 42,
             "", HorizontalAlignment.Left, VerticalAlignment.Top).LineSpacing = 1.15f;
         Text(Tag(Area(panel, "TxtHistoryLite", Top, new Vector2(0, 170), new Vector2(960, 180)), HistoryControl.LiteTextLabel), 42,
@@ -40,16 +40,16 @@ internal sealed class HistoryPanelBuilder(ScreenTexts texts)
         history.ObjTempSlot = SlotTemplate(panel);
 
         var close = Area(panel, "BTN_CloseHistory", Bottom, new Vector2(0, -50), new Vector2(460, 150));
-        Button(close, Palette.Calm, texts.Close, 52, () => GameController.Instance!.OnPress(close));
+        Button(close, Palette.Calm, Captions.Close, 52, () => GameController.Instance!.OnPress(close));
         return history;
     }
 
-    private Node TitleTemplate(Node panel)
+    private static Node TitleTemplate(Node panel)
     {
         var title = Area(panel, "TitleRow", Top, Vector2.Zero, new Vector2(RowWidth, 80));
         Panel(title, new Color(1, 1, 1, 0.06f), 20);
         Text(Area(title, "TxtTitle", new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(400, 70)), 46, "", HorizontalAlignment.Left).Bold = true;
-        Text(Area(title, "Suffix", new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(300, 70)), 36, texts.RoundSuffix, HorizontalAlignment.Right)
+        Text(Area(title, "Suffix", new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(300, 70)), 36, Captions.RoundSuffix, HorizontalAlignment.Right)
             .Color = new Color(1, 1, 1, 0.6f);
         title.SetActive(false);
         return title;

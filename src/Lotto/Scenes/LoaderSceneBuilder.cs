@@ -20,6 +20,7 @@ public sealed class LoaderSceneBuilder(string appId) : SceneBuilder
         canvas.AddBehaviour<Canvas>();
         canvas.Rect().Stretch();
         UiFactory.Panel(canvas, Palette.PanelSolid);
-        UiFactory.Text(UiFactory.Area(canvas, "Loading", UiFactory.Centre, Vector2.Zero, new Vector2(900, 120)), 60, ScreenTexts.For(LotteryEditions.OfAppIdOrKorean(appId)).Loading);
+        // The captions are read with the main scene's static data, so the loading screen shows no words.
+        UiFactory.Text(UiFactory.Area(canvas, "Loading", UiFactory.Centre, Vector2.Zero, new Vector2(900, 120)), 60, "…");
     }
 }

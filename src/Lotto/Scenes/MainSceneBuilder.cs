@@ -29,11 +29,12 @@ public sealed class MainSceneBuilder(LotteryEdition edition, bool isLite) : Scen
         var palette = system.AddChild("ColorSet").AddBehaviour<ColorSet>();
         palette.ColorSet1.AddRange(Palette.Plates);
         system.AddChild("SEBallHit").AddBehaviour<SEBallHit>();
+        CatalogueNodes.AddTo(system);
 
         var catcher = new DrawMachineBuilder(edition, new MachineLook()).Build(scene);
         new CameraRigBuilder(edition).Build(scene);
         MachineLook.Lights(scene);
-        new MainScreenBuilder(controller, ScreenTexts.For(edition)).Build(scene, results, catcher);
+        new MainScreenBuilder(controller).Build(scene, results, catcher);
     }
 
     private static void AddSoundManagers(Node system)

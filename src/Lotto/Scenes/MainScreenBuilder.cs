@@ -9,7 +9,7 @@ namespace LottoMachine.Lotto.Scenes;
 /// the music switch, the result panel with its number plates and texts, the main buttons, the credits
 /// and the history panel.
 /// </summary>
-internal sealed class MainScreenBuilder(GameController controller, ScreenTexts texts)
+internal sealed class MainScreenBuilder(GameController controller)
 {
     public Node Build(Scene scene, KRLotto_Web results, BallResultChecker catcher)
     {
@@ -22,7 +22,7 @@ internal sealed class MainScreenBuilder(GameController controller, ScreenTexts t
         BuildResults(canvas, catcher);
         BuildMainButtons(canvas);
         BuildCredits(canvas);
-        new HistoryPanelBuilder(texts).Build(canvas);
+        new HistoryPanelBuilder().Build(canvas);
         return canvas;
     }
 
@@ -31,7 +31,7 @@ internal sealed class MainScreenBuilder(GameController controller, ScreenTexts t
         var bar = Area(canvas, "TopBar", TopLeft, Vector2.Zero, new Vector2(1080, 300));
         bar.Rect().StretchTop(0, 300);
         Panel(bar, new Color(0.03f, 0.04f, 0.09f, 0.72f));
-        Text(Tag(Area(bar, "LB_TITLE", TopLeft, new Vector2(36, 18), new Vector2(700, 60)), "LB_TITLE"), 40, texts.AppTitle,
+        Text(Tag(Area(bar, "LB_TITLE", TopLeft, new Vector2(36, 18), new Vector2(700, 60)), "LB_TITLE"), 40, "",
             HorizontalAlignment.Left).Bold = true;
         var version = Tag(Area(bar, "LB_VER", TopRight, new Vector2(-36, 18), new Vector2(150, 56)), "LB_VER");
         Panel(version, new Color(1, 1, 1, 0.12f), 28);
@@ -112,28 +112,28 @@ internal sealed class MainScreenBuilder(GameController controller, ScreenTexts t
     private void BuildReturnButtons(Node results)
     {
         var back = Tag(Area(results, "BTNReturn", Bottom, new Vector2(-250, -40), new Vector2(460, 150)), "BTNReturn", StartHidden.AtCreation);
-        Button(back, Palette.Calm, texts.Return, 52, controller.OnSetGameToIDLE);
+        Button(back, Palette.Calm, Captions.Return, 52, controller.OnSetGameToIDLE);
         var backWithVideo = Tag(Area(results, "BTNReturnAD", Bottom, new Vector2(250, -40), new Vector2(460, 150)), "BTNReturnAD", StartHidden.AtCreation);
-        Button(backWithVideo, Palette.Video, texts.ReturnWithVideo, 52, controller.OnSetGameToIDLEAD);
+        Button(backWithVideo, Palette.Video, Captions.ReturnWithVideo, 52, controller.OnSetGameToIDLEAD);
     }
 
     private void BuildMainButtons(Node canvas)
     {
         var group = Tag(Area(canvas, "MainButton", Bottom, new Vector2(0, -30), new Vector2(1040, 330)), "MainButton");
-        StartButton(group, "BTN_ONEGame", -262, Palette.Start, texts.OneGame, controller.OnStartGame_ONE);
-        StartButton(group, "BTN_FIVEGame", 262, Palette.StartFive, texts.FiveGames, controller.OnStartGame_FIVE);
-        StartButton(group, "BTN_ONEGameAD", -262, Palette.Start, texts.OneGame, controller.OnStartGame_ONE);
-        StartButton(group, "BTN_FIVEGameAD", 262, Palette.StartFive, texts.FiveGamesWithVideo, controller.OnStartGame_FIVE);
+        StartButton(group, "BTN_ONEGame", -262, Palette.Start, Captions.OneGame, controller.OnStartGame_ONE);
+        StartButton(group, "BTN_FIVEGame", 262, Palette.StartFive, Captions.FiveGames, controller.OnStartGame_FIVE);
+        StartButton(group, "BTN_ONEGameAD", -262, Palette.Start, Captions.OneGame, controller.OnStartGame_ONE);
+        StartButton(group, "BTN_FIVEGameAD", 262, Palette.StartFive, Captions.FiveGamesWithVideo, controller.OnStartGame_FIVE);
 
         var history = Tag(Area(group, "BTN_CheckHistory", BottomLeft, new Vector2(0, 0), new Vector2(500, 140)), "BTN_Check");
-        Button(history, Palette.Mint, texts.History, 50, () => controller.OnPress(history));
+        Button(history, Palette.Mint, Captions.History, 50, () => controller.OnPress(history));
         var historyWithVideo = Tag(Area(group, "BTN_CheckHistory_AD", BottomLeft, new Vector2(0, 0), new Vector2(500, 140)), "BTN_CheckAD");
-        Button(historyWithVideo, Palette.Video, texts.HistoryWithVideo, 50, () => controller.OnPress(historyWithVideo));
+        Button(historyWithVideo, Palette.Video, Captions.HistoryWithVideo, 50, () => controller.OnPress(historyWithVideo));
         var credit = Area(group, "BTN_Credit", new Vector2(1, 1), Vector2.Zero, new Vector2(500, 140));
-        Button(credit, Palette.Quiet, texts.Credit, 50, () => controller.OnCredit(true));
+        Button(credit, Palette.Quiet, Captions.Credit, 50, () => controller.OnCredit(true));
     }
 
-    private static void StartButton(Node group, string name, float x, Color face, string caption, Action onClick)
+    private static void StartButton(Node group, string name, float x, Color face, Caption caption, Action onClick)
     {
         var node = Tag(Area(group, name, Top, new Vector2(x, 0), new Vector2(516, 170)), name);
         Button(node, face, caption, 62, onClick, 52);
@@ -143,8 +143,20 @@ internal sealed class MainScreenBuilder(GameController controller, ScreenTexts t
     {
         var panel = Tag(Fill(canvas, "Credit"), "Credit", StartHidden.AtFirstFrame);
         Panel(panel, Palette.PanelSolid);
-        Text(Area(panel, "CreditText", Centre, new Vector2(0, -120), new Vector2(900, 900)), 44, texts.CreditText).WordWrap = true;
+        Text(Area(panel, "CreditText", Centre, new Vector2(0, -120), new Vector2(900, 900)), 44, Captions.CreditText).WordWrap = true;
         var close = Area(panel, "BTN_CloseCredit", Bottom, new Vector2(0, -120), new Vector2(460, 150));
-        Button(close, Palette.Calm, texts.Close, 52, () => controller.OnCredit(false));
+        Button(close, Palette.Calm, Captions.Close, 52, () => controller.OnCredit(false));
+        BuildLanguageSwitch(panel);
+    }
+
+    /// <summary>The language switch: one button per language, each captioned in its own language.</summary>
+    private static void BuildLanguageSwitch(Node panel)
+    {
+        Text(Area(panel, "LanguageTitle", Bottom, new Vector2(0, -470), new Vector2(900, 70)), 40, Captions.Language).Color = new Color(1, 1, 1, 0.7f);
+        foreach (var language in Enum.GetValues<Locale.LANGUAGE>())
+        {
+            var node = Area(panel, "BTN_Lang" + language, Bottom, new Vector2(((int)language - 1) * 320, -310), new Vector2(290, 130));
+            Button(node, Palette.Quiet, Captions.LanguageName, 46, () => LanguageChoice.Pick(language), language: language);
+        }
     }
 }

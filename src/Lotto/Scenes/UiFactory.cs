@@ -49,6 +49,28 @@ internal static class UiFactory
         return image;
     }
 
+    /// <summary>A text label showing a caption in the selected language.</summary>
+    public static Label Text(Node node, float fontSize, Caption caption, HorizontalAlignment horizontal = HorizontalAlignment.Center,
+        VerticalAlignment vertical = VerticalAlignment.Middle) => Follow(Text(node, fontSize, "", horizontal, vertical), caption);
+
+    /// <summary>A rounded button whose caption, in its child node "Text", follows the selected language (or stays in the one given).</summary>
+    public static Button Button(Node node, Color face, Caption caption, float fontSize, Action onClick, float cornerRadius = 44,
+        Locale.LANGUAGE? language = null)
+    {
+        var button = Button(node, face, "", fontSize, onClick, cornerRadius);
+        Follow(node.Find("Text")!.GetBehaviour<Label>()!, caption, language);
+        return button;
+    }
+
+    /// <summary>Makes the label show the caption, now and whenever the table is built or the language changes.</summary>
+    private static Label Follow(Label label, Caption caption, Locale.LANGUAGE? language = null)
+    {
+        var text = label.Node.AddBehaviour<LocaleText>();
+        (text.Txt, text.Key, text.Language) = (label, caption.Key, language);
+        text.ShowCaption();
+        return label;
+    }
+
     /// <summary>A rounded button with its caption in a child node "Text"; clicks call the action.</summary>
     public static Button Button(Node node, Color face, string caption, float fontSize, Action onClick, float cornerRadius = 44)
     {

@@ -1,5 +1,7 @@
 using System.Text.Json;
+using LottoMachine.Lotto.Data;
 using LottoMachine.Lotto.History;
+using LottoMachine.Lotto.Shell;
 using LottoMachine.Platform.Diagnostics;
 using LottoMachine.Platform.Net;
 using LottoMachine.Platform.Storage;
@@ -18,6 +20,8 @@ public sealed class HistoryReportTests : IDisposable
         scene.AddTicket(1099, 3, 11, 25, 30, 41, 45);
         scene.AddTicket(1100, 17, 26, 29, 30, 31, 44).Date = new DateTime(2024, 1, 6, 20, 0, 0);
         scene.AddTicket(1239, 1, 2, 3, 4, 5, 6);
+        LanguageChoice.CommandLine = Locale.LANGUAGE.ENG;
+        CatalogueNodes.LoadNow(scene.Host);
     }
 
     public void Dispose() => scene.Dispose();
@@ -103,7 +107,24 @@ public sealed class HistoryReportTests : IDisposable
 
         Assert.Equal(3 + 1 + 3, lines.Length);
         Assert.Equal("round 1100  17 26 29 30 31 44  2024-01-06 20:00:00  result unknown", lines[1]);
-        Assert.Equal("- 회당평균 : 2.5게임", lines[4]);
+        Assert.Equal("- Games per round : 2.5", lines[4]);
         Assert.Empty(scene.Server.Requests);
+    }
+
+    [Theory]
+    [InlineData(Locale.LANGUAGE.KOR, "1100회차  17 26 29 30 31 44  2024-01-06 20:00:00  결과 미정", "1099회차", "낙첨", "- 회당평균 : 2.5게임", "- 당첨확률 : 8.3%")]
+    [InlineData(Locale.LANGUAGE.JAP, "第1100回  17 26 29 30 31 44  2024-01-06 20:00:00  結果未定", "第1099回", "はずれ", "- 1回あたり平均 : 2.5ゲーム", "- 当選率 : 8.3%")]
+    [InlineData(Locale.LANGUAGE.ENG, "round 1100  17 26 29 30 31 44  2024-01-06 20:00:00  result unknown", "round 1099", "no prize", "- Games per round : 2.5", "- Winning tickets : 8.3%")]
+    public void TextIsInTheSelectedLanguage(Locale.LANGUAGE language, string ticketLine, string oldRound, string noPrize, string average, string winRate)
+    {
+        scene.WinRounds[1099] = new Ticket(1099, new List<int> { 1, 2, 7, 8, 9, 10 }, 12);
+        Locale.SetLanguage(language);
+
+        var lines = Print(json: false, fetch: false).TrimEnd('\n').Split('\n');
+
+        Assert.Equal(ticketLine, lines[1]);
+        Assert.StartsWith(oldRound, lines[2]);
+        Assert.EndsWith(noPrize, lines[2]);
+        Assert.Equal([average, winRate], new[] { lines[4], lines[6] });
     }
 }

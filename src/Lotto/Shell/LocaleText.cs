@@ -1,0 +1,40 @@
+using LottoMachine.Platform.Ui;
+
+namespace LottoMachine.Lotto.Shell;
+
+/// <summary>
+/// A text label of the scene that follows the localisation: with a <see cref="Key"/> it shows that key's caption
+/// in the selected language, and again whenever the table is built or the language changes. Every enabled one is
+/// listed in <see cref="LocaleTexts"/>. (The toolkit draws every label in one font, so there is no font to share out.)
+/// </summary>
+public class LocaleText : Behaviour
+{
+    public Label? Txt;
+
+    /// <summary>The text key of the caption; empty for a label whose text is set by other code.</summary>
+    public string Key = "";
+
+    /// <summary>The language of the caption; none for the selected one.</summary>
+    public Locale.LANGUAGE? Language;
+
+    public static List<LocaleText> LocaleTexts = new();
+
+    static LocaleText() => ProcessState.OnReset(() => LocaleTexts = new List<LocaleText>());
+
+    protected override void OnEnable()
+    {
+        Txt ??= GetBehaviour<Label>();
+        if (Txt is not null && !LocaleTexts.Contains(this)) LocaleTexts.Add(this);
+        Locale.Changed += ShowCaption;
+        ShowCaption();
+    }
+
+    protected override void OnDisable() => Locale.Changed -= ShowCaption;
+
+    /// <summary>Shows the caption of <see cref="Key"/>, if there is one.</summary>
+    public void ShowCaption()
+    {
+        if (Key == "" || Txt is null) return;
+        Txt.Text = Language is { } language ? Locale.TextIn(language, Key) ?? Locale.Text(Key) : Locale.Text(Key);
+    }
+}

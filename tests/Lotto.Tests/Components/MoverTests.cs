@@ -1,0 +1,137 @@
+using System.Numerics;
+using LottoMachine.Lotto.Tests.Support;
+
+namespace LottoMachine.Lotto.Tests.Components;
+
+public class MoverTests
+{
+    private readonly TestWorld world = new();
+
+    private TrfLerpFrom2Trf Blend(int keys, int rayMask = 0)
+    {
+        var chain = world.Scene.CreateRoot("Chain");
+        var blend = chain.AddChild("Placed").AddBehaviour<TrfLerpFrom2Trf>();
+        var nodes = Enumerable.Range(0, keys).Select(i => Key(chain, i)).ToArray();
+        blend.Trf0 = nodes[0];
+        blend.Trf1 = nodes[1];
+        blend.Trf2 = keys > 2 ? nodes[2] : null;
+        blend.Trf3 = keys > 3 ? nodes[3] : null;
+        blend.TrfDelta = blend.Node;
+        if (rayMask != 0) blend.Node.AddBehaviour<CAM_RayBackPos>().Mask = rayMask;
+        world.Host.Step();
+        return blend;
+    }
+
+    /// <summary>Key i stands at x = 10 i, turned 30 i degrees about y.</summary>
+    private static Node Key(Node chain, int i)
+    {
+        var key = chain.AddChild("Key" + i);
+        key.LocalPosition = new Vector3(10 * i, 0, 0);
+        key.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 30 * i * MathF.PI / 180);
+        return key;
+    }
+
+    private static float Heading(Node node) => MathF.Atan2(node.Forward.X, node.Forward.Z) * 180 / MathF.PI;
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(1, 10, 30)]
+    [InlineData(2, 20, 60)]
+    [InlineData(3, 30, 90)]
+    [InlineData(1.5, 15, 45)]
+    [InlineData(2.5, 25, 75)]
+    public void FourKeyBlendStandsOnEachKeyAndHalfwayBetween(float delta, float x, float heading)
+    {
+        var blend = Blend(4);
+        blend.SetDelta(delta);
+        Assert.Equal(x, blend.Node.LocalPosition.X, 4);
+        Assert.Equal(heading, Heading(blend.Node), 2);
+    }
+
+    [Fact]
+    public void TwoKeyBlendKeepsItsPositionWithinTheTwoKeys()
+    {
+        var blend = Blend(2);
+        blend.SetAddDelta(5);
+        Assert.Equal(1, blend.Delta);
+        Assert.Equal(10, blend.Node.LocalPosition.X, 4);
+        blend.SetAddDelta(-7);
+        Assert.Equal(0, blend.Delta);
+    }
+
+    [Fact]
+    public void ALockedBlendStaysPut()
+    {
+        var blend = Blend(3);
+        blend.SetDelta(1);
+        blend.IsLock = true;
+        blend.SetAddDelta(0.5f);
+        Assert.Equal(1, blend.Delta);
+        Assert.Equal(10, blend.Node.LocalPosition.X, 4);
+    }
+
+    [Fact]
+    public void AShakenNodeReturnsExactlyToRestEvenWhenMovedMeanwhile()
+    {
+        var shaker = world.Scene.CreateRoot("Shaker").AddBehaviour<Shaker>();
+        var node = world.Scene.CreateRoot("Machine");
+        node.LocalPosition = new Vector3(1, 2, 3);
+        world.Host.Step();
+        shaker.SetShake(node, 0.5f, 0.3f);
+        world.Host.Step(3);
+        Assert.NotEqual(new Vector3(1, 2, 3), node.LocalPosition);
+        Assert.InRange(Vector3.Distance(node.LocalPosition, new Vector3(1, 2, 3)), 0, 0.5f * MathF.Sqrt(3));
+        node.LocalPosition += new Vector3(0, 10, 0);
+        world.Host.Run(0.5);
+        Assert.False(shaker.IsShaking(node));
+        Assert.Equal(new Vector3(1, 12, 3), node.LocalPosition);
+    }
+
+    [Fact]
+    public void ASecondShakeStrengthensTheRunningOne()
+    {
+        var shaker = world.Scene.CreateRoot("Shaker").AddBehaviour<Shaker>();
+        var node = world.Scene.CreateRoot("Machine");
+        world.Host.Step();
+        shaker.SetShake(node, 10, 1);
+        world.Host.Run(0.5);
+        shaker.SetShake(node, 5, 2);
+        world.Host.Run(1.9);
+        Assert.True(shaker.IsShaking(node));
+        world.Host.Run(0.3);
+        Assert.False(shaker.IsShaking(node));
+        Assert.Equal(Vector3.Zero, node.LocalPosition);
+    }
+
+    [Fact]
+    public void TheCameraComesInFrontOfAnObstacleAndBackOutWhenItClears()
+    {
+        var obstacle = world.Scene.CreateRoot("Pillar");
+        obstacle.Position = new Vector3(0, 0, -3);
+        obstacle.Layer = 6;
+        obstacle.AddBehaviour(new BoxCollider { Size = new Vector3(4, 4, 1) });
+        var blend = Blend(2, 1 << 6);
+        blend.CamRay!.BackDist = 1;
+        blend.Trf0!.LocalPosition = blend.Trf1!.LocalPosition = Vector3.Zero;
+        blend.Trf0.LocalRotation = blend.Trf1.LocalRotation = Quaternion.Identity;
+        world.Host.Step();
+
+        blend.SetDelta(0.5f);
+        Assert.Equal(new Vector3(0, 0, -4.5f), blend.Node.Position);
+        obstacle.SetActive(false);
+        world.Host.Step();
+        blend.SetDelta(0.5f);
+        Assert.Equal(Vector3.Zero, blend.Node.Position);
+    }
+
+    [Fact]
+    public void ARayOnOtherLayersLeavesTheCameraWhereTheBlendPutIt()
+    {
+        var obstacle = world.Scene.CreateRoot("Pillar");
+        obstacle.Position = new Vector3(0, 0, -3);
+        obstacle.AddBehaviour(new BoxCollider { Size = new Vector3(4, 4, 1) });
+        var blend = Blend(2, 1 << 6);
+        blend.SetDelta(1);
+        Assert.Equal(new Vector3(10, 0, 0), blend.Node.Position);
+    }
+}

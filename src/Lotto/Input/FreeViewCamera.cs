@@ -34,7 +34,8 @@ public class FreeViewCamera : Behaviour
 
     public bool IsHome => AnchorChaser?.Target == HomePosition;
 
-    protected override void OnEnable()
+    /// <summary>Subscribes once the scene has set the fields.</summary>
+    protected override void Start()
     {
         Touch_2Zoom.DeligateZoom += Zoom;
         Touch_2Move.DeligateMove += Turn;
@@ -43,7 +44,7 @@ public class FreeViewCamera : Behaviour
         Drag.DragStarted += Free;
     }
 
-    protected override void OnDisable()
+    protected override void OnDestroy()
     {
         Touch_2Zoom.DeligateZoom -= Zoom;
         Touch_2Move.DeligateMove -= Turn;

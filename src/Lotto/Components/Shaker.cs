@@ -11,6 +11,9 @@ public class Shaker : SingletonBehaviour<Shaker>
 
     public float DefaultPow = 3;
     public float DefaultTime = 1;
+
+    /// <summary>Scales the development shakes' powers to the units of the shaken node (1 for canvas pixels).</summary>
+    public float DevelopmentShakeScale = 1;
     private readonly List<ShakeInfo> Shakes = new();
 
     /// <summary>Starts or strengthens the shake of a node; a power or time of 0 takes the default.</summary>
@@ -34,7 +37,7 @@ public class Shaker : SingletonBehaviour<Shaker>
     protected override void Update()
     {
         foreach (var (key, power, time) in DevelopmentShakes)
-            if (DevelopmentKeys.Pressed(key)) SetShake(Node, power, time);
+            if (DevelopmentKeys.Pressed(key)) SetShake(Node, power * DevelopmentShakeScale, time);
         Shakes.RemoveAll(shake => !shake.UpdateShake());
     }
 }

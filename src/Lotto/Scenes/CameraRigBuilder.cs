@@ -14,6 +14,8 @@ internal sealed class CameraRigBuilder(LotteryEdition edition)
     public Node Build(Scene scene)
     {
         var rig = scene.CreateRoot("CameraRig");
+        rig.AddBehaviour<Shaker>().DevelopmentShakeScale = 0.002f;
+        rig.AddBehaviour<JoltOnDrawStart>();
         var drumView = DrumView(edition.HasSpecialBall);
         var centre = Position(rig, "CAMPos_Center", drumView + DrumViewpointOffset(edition.HasSpecialBall), drumView);
         Position(rig, "CAMPos_Second", SecondDrumViewpoint, SecondDrumView);

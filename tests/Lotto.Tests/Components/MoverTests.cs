@@ -134,4 +134,28 @@ public class MoverTests
         blend.SetDelta(1);
         Assert.Equal(new Vector3(10, 0, 0), blend.Node.Position);
     }
+
+    [Fact]
+    public void ADrawStartJoltsTheNodeBrieflyAndLeavesItAtRest()
+    {
+        GameController.IsStartedGame = false;
+        world.Scene.CreateRoot("Shaker").AddBehaviour<Shaker>();
+        var rig = world.Scene.CreateRoot("Rig");
+        rig.AddBehaviour<JoltOnDrawStart>();
+        world.Host.Step(2);
+        Assert.Equal(Vector3.Zero, rig.LocalPosition);
+        try
+        {
+            GameController.IsStartedGame = true;
+            world.Host.Step(3);
+            Assert.NotEqual(Vector3.Zero, rig.LocalPosition);
+            world.Host.Run(1);
+            Assert.Equal(Vector3.Zero, rig.LocalPosition);
+            Assert.False(Shaker.Instance!.IsShaking(rig));
+        }
+        finally
+        {
+            GameController.IsStartedGame = false;
+        }
+    }
 }

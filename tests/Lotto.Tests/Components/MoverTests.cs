@@ -158,4 +158,38 @@ public class MoverTests
             GameController.IsStartedGame = false;
         }
     }
+
+    [Theory]
+    [InlineData(1, 0, 0, 2)]
+    [InlineData(0, 1, 2, 0)]
+    public void TextureScrollMovesTheOffsetOnTheAxisItsWeightsName(float doX, float doY, float expectedU, float expectedV)
+    {
+        var node = world.Scene.CreateRoot("Lane");
+        var material = new Material { WrapMode = TextureWrap.Clamp };
+        node.AddBehaviour<MeshRenderer>().Material = material;
+        var scroll = node.AddBehaviour<UVScroll>();
+        (scroll.doX, scroll.doY, scroll.ScrollSpeed) = (doX, doY, 2);
+        world.Host.Step();
+        var start = material.TextureOffset;
+        world.Host.Run(0.5);
+        Assert.Equal(TextureWrap.Repeat, material.WrapMode);
+        Assert.Equal(expectedU * 0.5f, material.TextureOffset.X - start.X, 1);
+        Assert.Equal(expectedV * 0.5f, material.TextureOffset.Y - start.Y, 1);
+    }
+
+    [Fact]
+    public void TextureScrollRestsWhileItsConditionDoesNotHold()
+    {
+        var node = world.Scene.CreateRoot("Lane");
+        var material = new Material();
+        node.AddBehaviour<MeshRenderer>().Material = material;
+        var running = false;
+        var scroll = node.AddBehaviour<UVScroll>();
+        (scroll.doY, scroll.ScrollWhile) = (1, () => running);
+        world.Host.Run(0.5);
+        Assert.Equal(System.Numerics.Vector2.Zero, material.TextureOffset);
+        running = true;
+        world.Host.Run(0.5);
+        Assert.True(material.TextureOffset.X > 0.4f, $"offset {material.TextureOffset}");
+    }
 }

@@ -41,14 +41,14 @@ public class FreeViewCamera : Behaviour
         Touch_2Move.DeligateMove += Turn;
         if (Drag is null) return;
         Drag.Accepting = static () => !IsDrawing;
-        Drag.DragStarted += Free;
+        Drag.Moved += Free;
     }
 
     protected override void OnDestroy()
     {
         Touch_2Zoom.DeligateZoom -= Zoom;
         Touch_2Move.DeligateMove -= Turn;
-        if (Drag is not null) Drag.DragStarted -= Free;
+        if (Drag is not null) Drag.Moved -= Free;
     }
 
     protected override void Update()

@@ -20,8 +20,8 @@ public class TouchDrag : InputMouse
     /// <summary>Whether a press may start a drag now (the scene refuses while a draw runs).</summary>
     public Func<bool> Accepting = static () => true;
 
-    /// <summary>Raised when a drag starts.</summary>
-    public event Action DragStarted = delegate { };
+    /// <summary>Raised when a drag has moved the view.</summary>
+    public event Action Moved = delegate { };
 
     static TouchDrag() => ProcessState.OnReset(() => I = null);
 
@@ -32,7 +32,6 @@ public class TouchDrag : InputMouse
         if (clickedName != PointerInput.ViewControlLabel || !Accepting()) return;
         isDragging = true;
         if (TXTDragging is not null) TXTDragging.Text = "ON";
-        DragStarted();
     }
 
     protected override void SetMouseButtonUp()
@@ -42,8 +41,9 @@ public class TouchDrag : InputMouse
 
     protected override void UpdateDragging(Vector3 dragPos)
     {
-        if (!isDragging) return;
+        if (!isDragging || dragPos == Vector3.Zero) return;
         Zoom?.SetAddDelta(-dragPos.Y * ZoomPower);
         rotCam?.RotateLocal(Vector3.UnitY, dragPos.X * RotPower);
+        Moved();
     }
 }

@@ -69,9 +69,21 @@ public sealed class FreeViewCameraTests : IDisposable
         Assert.NotEqual(Quaternion.Identity, pivot.LocalRotation);
         pointer.Down(PointerScript.OverView);
         pointer.Up();
+        pointer.MoveTo(PointerScript.OverView);
         pointer.Down(PointerScript.OverView);
         pointer.Up();
+        pointer.Hold(0.2);
         AssertHome();
+    }
+
+    [Fact]
+    public void APressWithoutMovementLeavesTheViewHome()
+    {
+        pointer.Down(PointerScript.OverView);
+        pointer.Hold(0.3);
+        pointer.Up();
+        pointer.Hold(0.2);
+        Assert.True(view.IsHome);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public sealed class InputState
 {
     private readonly HashSet<Key> held = new(), pressed = new();
     private readonly bool[] buttonsHeld = new bool[3], buttonsDown = new bool[3], buttonsUp = new bool[3];
-    private readonly List<TouchPoint> fingers = new();
+    private readonly List<TouchPoint> fingers = new(), previousFingers = new();
     private readonly List<TouchPoint> touches = new();
     private Vector2 mousePosition, previousMousePosition;
     private long touchesVersion = -1, frame;
@@ -63,14 +63,18 @@ public sealed class InputState
     /// The fingers the platform reports in this frame, by id and canvas position; movement and touch-down
     /// are found against the last frame's fingers. An empty list lets the mouse stand in again.
     /// </summary>
-    public void SetFingers(IEnumerable<(int FingerId, Vector2 Position)> current)
+    public void SetFingers(IReadOnlyList<(int FingerId, Vector2 Position)> current)
     {
-        var before = fingers.ToDictionary(f => f.FingerId, f => f.Position);
+        if (current.Count == 0 && fingers.Count == 0) return;
+        previousFingers.Clear();
+        previousFingers.AddRange(fingers);
         fingers.Clear();
         foreach (var (id, position) in current)
         {
-            var known = before.TryGetValue(id, out var last);
-            fingers.Add(new TouchPoint(id, position, known ? position - last : Vector2.Zero, !known));
+            var last = previousFingers.FindIndex(f => f.FingerId == id);
+            fingers.Add(last < 0
+                ? new TouchPoint(id, position, Vector2.Zero, true)
+                : new TouchPoint(id, position, position - previousFingers[last].Position, false));
         }
         touchesVersion = -1;
     }

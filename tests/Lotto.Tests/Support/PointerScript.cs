@@ -71,7 +71,7 @@ internal sealed class PointerScript
     /// <summary>One frame with these fingers on the touch screen.</summary>
     public void Fingers(params Vector2[] positions)
     {
-        State.SetFingers(positions.Select((p, i) => (i + 1, p)));
+        State.SetFingers(positions.Select((p, i) => (i + 1, p)).ToList());
         World.Host.Step();
     }
 }

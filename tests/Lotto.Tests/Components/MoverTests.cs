@@ -192,4 +192,38 @@ public class MoverTests
         world.Host.Run(0.5);
         Assert.True(material.TextureOffset.X > 0.4f, $"offset {material.TextureOffset}");
     }
+
+    [Fact]
+    public void AUiMoverKeepsTheFirstTargetWhenAskedAgainWhileMoving()
+    {
+        var mover = world.Scene.CreateRoot("Mover").AddBehaviour<UI_PosManager>();
+        var row = world.Scene.CreateRoot("Row");
+        row.LocalPosition = new Vector3(80, 0, 0);
+        world.Host.Step();
+        mover.SetPos(Vector3.Zero, row, false, 0, false, 12);
+        world.Host.Step(3);
+        mover.SetPos(new Vector3(0, 500, 0), row, false, 0, true, 12);
+        Assert.Equal(1, mover.MovingCount);
+        world.Host.Run(1.5);
+        Assert.Equal(Vector3.Zero, row.LocalPosition);
+        Assert.False(row.ActiveSelf);
+        Assert.Equal(0, mover.MovingCount);
+    }
+
+    [Fact]
+    public void AUiMoverWaitsOutTheDelayAndMovesAtOnceWhenAskedDirectly()
+    {
+        var mover = world.Scene.CreateRoot("Mover").AddBehaviour<UI_PosManager>();
+        var row = world.Scene.CreateRoot("Row");
+        world.Host.Step();
+        mover.SetPos(new Vector3(0, 40, 0), row, false, 0.3f, false, 12);
+        world.Host.Run(0.25);
+        Assert.Equal(Vector3.Zero, row.LocalPosition);
+        world.Host.Run(0.2);
+        Assert.InRange(row.LocalPosition.Y, 1, 39.9f);
+        var other = world.Scene.CreateRoot("Other");
+        mover.SetPos(new Vector3(7, 0, 0), other, true, 5, false, 1);
+        Assert.Equal(new Vector3(7, 0, 0), other.LocalPosition);
+        Assert.Equal(1, mover.MovingCount);
+    }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using LottoMachine.Platform.Ui;
 
 namespace LottoMachine.Lotto.Input;
 
@@ -73,7 +72,7 @@ public class FreeViewCamera : Behaviour
 
     private void Zoom(float pinch)
     {
-        if (IsDrawing || UiEventSystem.Of(World.Current).IsPointerOverUi) return;
+        if (IsDrawing || PointerInput.IsOverUi()) return;
         Blend?.SetAddDelta(pinch * PinchZoomPower);
         Free();
     }

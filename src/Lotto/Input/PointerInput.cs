@@ -27,11 +27,16 @@ public static class PointerInput
     public static bool WentUp => Platform.Input.GetMouseButtonUp(0);
 
     /// <summary>The control under the pointer in this frame, or none.</summary>
-    public static Node? SelectedControl()
+    public static Node? SelectedControl() => UiUnderPointer()?.Node ?? ZEKUTIL.GetTag(ViewControlLabel);
+
+    /// <summary>Whether the pointer is over the UI in this frame (lists there take the wheel).</summary>
+    public static bool IsOverUi() => UiUnderPointer() is not null;
+
+    private static Graphic? UiUnderPointer()
     {
         var events = UiEventSystem.Of(World.Current);
         events.ProcessFrame();
-        return events.PointerTarget?.Node ?? ZEKUTIL.GetTag(ViewControlLabel);
+        return events.PointerTarget;
     }
 
     /// <summary>The position of a touch by index when that many exist, else the mouse.</summary>

@@ -66,7 +66,7 @@ internal sealed class CameraRigBuilder(LotteryEdition edition)
         drag.rotCam = pivot;
         drag.RotPower = 0.25f;
         drag.ZoomPower = 0.003f;
-        input.AddBehaviour<Touch_2Zoom>().WheelAccepted = static () => !LottoMachine.Platform.Ui.UiEventSystem.Of(World.Current).IsPointerOverUi;
+        input.AddBehaviour<Touch_2Zoom>().WheelAccepted = static () => !PointerInput.IsOverUi();
         input.AddBehaviour<Touch_2Move>();
         var view = input.AddBehaviour<FreeViewCamera>();
         view.Drag = drag;

@@ -32,7 +32,7 @@ public sealed class FreeViewCameraTests : IDisposable
         drag.Zoom = blend;
         drag.rotCam = pivot;
         drag.RotPower = 0.5f;
-        input.AddBehaviour<Touch_2Zoom>().WheelAccepted = () => !LottoMachine.Platform.Ui.UiEventSystem.Of(world.Host.World).IsPointerOverUi;
+        input.AddBehaviour<Touch_2Zoom>().WheelAccepted = static () => !PointerInput.IsOverUi();
         view = input.AddBehaviour<FreeViewCamera>();
         view.Drag = drag;
         view.Blend = blend;

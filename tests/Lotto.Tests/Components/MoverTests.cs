@@ -11,7 +11,7 @@ public class MoverTests
     {
         var chain = world.Scene.CreateRoot("Chain");
         var blend = chain.AddChild("Placed").AddBehaviour<TrfLerpFrom2Trf>();
-        var nodes = Enumerable.Range(0, keys).Select(i => Key(chain, i)).ToArray();
+        var nodes = Enumerable.Range(0, keys).Select(i => KeyNode(chain, i)).ToArray();
         blend.Trf0 = nodes[0];
         blend.Trf1 = nodes[1];
         blend.Trf2 = keys > 2 ? nodes[2] : null;
@@ -23,7 +23,7 @@ public class MoverTests
     }
 
     /// <summary>Key i stands at x = 10 i, turned 30 i degrees about y.</summary>
-    private static Node Key(Node chain, int i)
+    private static Node KeyNode(Node chain, int i)
     {
         var key = chain.AddChild("Key" + i);
         key.LocalPosition = new Vector3(10 * i, 0, 0);
@@ -225,5 +225,31 @@ public class MoverTests
         mover.SetPos(new Vector3(7, 0, 0), other, true, 5, false, 1);
         Assert.Equal(new Vector3(7, 0, 0), other.LocalPosition);
         Assert.Equal(1, mover.MovingCount);
+    }
+
+    [Theory]
+    [InlineData(false, Key.F1)]
+    [InlineData(true, Key.F1)]
+    [InlineData(true, Key.F3)]
+    public void TheShakeKeysAnswerOnlyWithTheDevelopmentLog(bool developmentLog, Key key)
+    {
+        var shaker = world.Scene.CreateRoot("Rig").AddBehaviour<Shaker>();
+        shaker.DevelopmentShakeScale = 0.01f;
+        world.Host.Step();
+        PlatformLog.DevelopmentLogEnabled = developmentLog;
+        try
+        {
+            world.Host.World.Input.PressKey(key);
+            world.Host.Step(2);
+            Assert.Equal(developmentLog, shaker.IsShaking(shaker.Node));
+            Assert.InRange(shaker.Node.LocalPosition.Length(), 0, 0.7f * MathF.Sqrt(3));
+            world.Host.World.Input.ReleaseKey(key);
+            world.Host.Run(1.2);
+            Assert.Equal(Vector3.Zero, shaker.Node.LocalPosition);
+        }
+        finally
+        {
+            PlatformLog.DevelopmentLogEnabled = false;
+        }
     }
 }

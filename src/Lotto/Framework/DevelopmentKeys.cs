@@ -8,5 +8,5 @@ namespace LottoMachine.Lotto.Framework;
 public static class DevelopmentKeys
 {
     /// <summary>The key went down this frame and development shortcuts are on.</summary>
-    public static bool Pressed(Key key) => PlatformLog.DevelopmentLogEnabled && Input.GetKeyDown(key);
+    public static bool Pressed(Key key) => PlatformLog.DevelopmentLogEnabled && Platform.Input.GetKeyDown(key);
 }

@@ -29,6 +29,11 @@ public class HistoryControl : SingletonBehaviour<HistoryControl>
     public Node? ObjTempSlot;
     public Node? ObjContent;
 
+    /// <summary>Slides each new row in from the side, when set.</summary>
+    public UI_PosManager? RowMover;
+    public System.Numerics.Vector3 RowArrivalOffset = new(80, 0, 0);
+    public float RowArrivalRate = 12;
+
     /// <summary>Sets the round of new games and closes the panel with its templates.</summary>
     public void Init(int _nowRound)
     {
@@ -137,6 +142,7 @@ public class HistoryControl : SingletonBehaviour<HistoryControl>
         ObjTempTitle!.SetActive(true);
         var title = Instantiate(ObjTempTitle, ObjContent);
         ZEKUTIL.GetText(title, "TxtTitle")!.Text = Decimal(_cnt);
+        SlideIn(title);
         ObjSlots.Add(title);
         ObjTempTitle.SetActive(false);
     }
@@ -153,8 +159,17 @@ public class HistoryControl : SingletonBehaviour<HistoryControl>
         var rank = GetRank(_info, _winInfo);
         PlayerLedger.Current.ReportShown(_info, rank, resultKnown: _winInfo is not null);
         slot.Set(_info.Numbers, rank, _info.Date, _info.BonusNum);
+        SlideIn(row);
         ObjSlots.Add(row);
         ObjTempSlot.SetActive(false);
+    }
+
+    private void SlideIn(Node row)
+    {
+        if (RowMover is null) return;
+        var rest = row.LocalPosition;
+        row.LocalPosition = rest + RowArrivalOffset;
+        RowMover.SetPos(rest, row, false, 0, false, RowArrivalRate);
     }
 
     // ---- ranking ---------------------------------------------------------------------------

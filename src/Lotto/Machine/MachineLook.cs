@@ -64,7 +64,10 @@ internal sealed class MachineLook
 
     public void CatchPath(Node machine, Node ramp, Vector3 trayStart)
     {
-        BoxLook(ramp, MachineMaterials.Acrylic);
+        var lane = BoxLook(ramp, MachineMaterials.RampLane).AddBehaviour<UVScroll>();
+        lane.ScrollSpeed = RampScrollSpeed;
+        lane.doY = 1;
+        lane.ScrollWhile = static () => GameController.IsStartedGame;
         foreach (var rail in ramp.Children.Where(c => c.Name.StartsWith("Rail", StringComparison.Ordinal))) BoxLook(rail, MachineMaterials.Acrylic);
     }
 
@@ -91,13 +94,17 @@ internal sealed class MachineLook
     }
 
     /// <summary>A box collider's look: a cube of its size.</summary>
-    private static void BoxLook(Node node, Material material)
+    private static Node BoxLook(Node node, Material material)
     {
         var box = node.GetBehaviour<BoxCollider>()!;
         var look = Add(node, "Look", UnitCube, material);
         look.LocalPosition = box.Center;
         look.LocalScale = box.Size;
+        return look;
     }
+
+    /// <summary>Texture repeats per second that the ramp's bands travel towards its foot.</summary>
+    private const float RampScrollSpeed = -0.5f;
 
     /// <summary>A ball template: a glossy sphere of its colour with its number printed on two sides.</summary>
     public void Ball(Node template, int index)

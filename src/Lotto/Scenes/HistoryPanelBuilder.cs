@@ -17,6 +17,7 @@ internal sealed class HistoryPanelBuilder
         var panel = Fill(canvas, "HistoryPanel");
         Panel(panel, Palette.PanelSolid);
         var history = panel.AddBehaviour<HistoryControl>();
+        history.RowMover = panel.AddBehaviour<UI_PosManager>();
         panel.AddBehaviour<SetActiveWhenStart>().isActiveWhenStart = false;
 
         Text(Area(panel, "Title", Top, new Vector2(0, 50), new Vector2(1000, 100)), 64, Captions.HistoryTitle).Bold = true;

@@ -13,6 +13,8 @@ public static class Input
     public static bool GetMouseButtonDown(int button) => State.GetMouseButtonDown(button);
     public static bool GetMouseButtonUp(int button) => State.GetMouseButtonUp(button);
     public static Vector2 MousePosition => State.MousePosition;
+    public static Vector2 MouseDelta => State.MouseDelta;
     public static float WheelDelta => State.WheelDelta;
     public static int TouchCount => State.TouchCount;
+    public static IReadOnlyList<TouchPoint> Touches => State.Touches;
 }

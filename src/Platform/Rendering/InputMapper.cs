@@ -37,5 +37,21 @@ internal static class InputMapper
             if (Raylib.IsMouseButtonReleased(raylib) || !Raylib.IsMouseButtonDown(raylib)) input.SetMouseButton(button, false);
         }
         input.WheelDelta = Raylib.GetMouseWheelMove();
+        ReadFingers(letterbox);
+        input.SetFingers(Fingers);
+    }
+
+    private static readonly List<(int, System.Numerics.Vector2)> Fingers = new();
+
+    /// <summary>
+    /// The touch screen's fingers when two or more are down; one finger is left to the mouse, which the
+    /// platform moves with the first finger (and which a desktop reports as a touch of its own).
+    /// </summary>
+    private static void ReadFingers(Letterbox letterbox)
+    {
+        Fingers.Clear();
+        var count = Raylib.GetTouchPointCount();
+        if (count < 2) return;
+        for (var i = 0; i < count; i++) Fingers.Add((Raylib.GetTouchPointId(i), letterbox.ToCanvas(Raylib.GetTouchPosition(i))));
     }
 }

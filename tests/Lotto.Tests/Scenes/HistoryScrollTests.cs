@@ -27,6 +27,7 @@ public class HistoryScrollTests
         }
         Assert.True(offsets[0] > 0, "one notch scrolled");
         Assert.Equal(scroll.MaxOffset.Y, offsets[^1], 0.01f);
+        Assert.Equal(1, scene.Scene.Find("CameraRig/FreeViewPivot/CAMPos_Free")!.GetBehaviour<TrfLerpFrom2Trf>()!.Delta);
         input.WheelDelta = 40;
         scene.Host.Step();
         Assert.Equal(0, scroll.Offset.Y);

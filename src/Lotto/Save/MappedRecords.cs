@@ -1,87 +1,49 @@
 using System.Formats.Nrbf;
-using System.Runtime.CompilerServices;
+using System.Numerics;
 
 namespace LottoMachine.Lotto.Save;
 
 /// <summary>
-/// The objects already made from the records of one message, by record id. Writers number records
-/// upward from 1, and records are mapped in about the order they were numbered, so ids up to
-/// <c>denseLimit</c> index an array that grows with the largest id met: a lookup touches one slot
-/// next to the previous one instead of a scattered hash bucket. Any other id goes to a dictionary,
-/// and so does every id when the decoder no longer keeps the number where it is read from.
+/// The objects already made from the records of one message, by record id: open addressing over a
+/// power-of-two table sized once for the message's record count, so it never grows. A lookup is the
+/// id's own hash and, mostly, one slot; a lookup that adds takes that same slot.
 /// </summary>
-internal sealed class MappedRecords(int denseLimit)
+internal sealed class MappedRecords
 {
-    private const int FirstLength = 256;
+    private readonly Entry[] entries;
+    private readonly int shift;
 
-    private static readonly bool IdNumbersReadable = CanReadIdNumbers();
-
-    private object?[] dense = [];
-    private Dictionary<int, object>? sparse;
-    private Dictionary<SerializationRecordId, object>? byId;
-
-    public bool TryGetValue(SerializationRecordId id, out object? value)
+    public MappedRecords(int recordCount)
     {
-        if (!TryKey(id, out int key))
+        int capacity = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, recordCount + recordCount / 2));
+        entries = new Entry[capacity];
+        shift = 32 - BitOperations.Log2((uint)capacity);
+    }
+
+    /// <summary>
+    /// The slot of <paramref name="id"/>: the object made from it, or null when none is yet (the
+    /// slot is then taken for it). The reference is valid until the next lookup.
+    /// </summary>
+    public ref object? Slot(SerializationRecordId id)
+    {
+        int mask = entries.Length - 1;
+        for (int slot = (int)((uint)id.GetHashCode() * 0x9E3779B9u >> shift); ; slot = (slot + 1) & mask)
         {
-            value = null;
-            return byId is not null && byId.TryGetValue(id, out value);
-        }
-        if (IsDense(key))
-        {
-            value = key < dense.Length ? dense[key] : null;
-            return value is not null;
-        }
-        value = null;
-        return sparse is not null && sparse.TryGetValue(key, out value);
-    }
-
-    /// <summary>Records <paramref name="value"/> under <paramref name="id"/>; false when the id is taken.</summary>
-    public bool TryAdd(SerializationRecordId id, object value)
-    {
-        if (!TryKey(id, out int key)) return (byId ??= new Dictionary<SerializationRecordId, object>()).TryAdd(id, value);
-        if (!IsDense(key)) return (sparse ??= new Dictionary<int, object>()).TryAdd(key, value);
-        if (key >= dense.Length) Grow(key);
-        ref object? slot = ref dense[key];
-        if (slot is not null) return false;
-        slot = value;
-        return true;
-    }
-
-    public void Add(SerializationRecordId id, object value)
-    {
-        if (!TryAdd(id, value)) throw new SaveFormatException("an object is mapped twice");
-    }
-
-    private bool IsDense(int key) => key > 0 && key <= denseLimit;
-
-    private void Grow(int key)
-    {
-        int length = Math.Max(dense.Length, FirstLength);
-        while (length <= key) length = (int)Math.Min(2L * length, denseLimit + 1L);
-        Array.Resize(ref dense, length);
-    }
-
-    private static bool TryKey(SerializationRecordId id, out int key)
-    {
-        key = IdNumbersReadable ? IdNumber(ref id) : 0;
-        return IdNumbersReadable;
-    }
-
-    private static bool CanReadIdNumbers()
-    {
-        try
-        {
-            SerializationRecordId probe = default;
-            return IdNumber(ref probe) == 0;
-        }
-        catch (MissingFieldException)
-        {
-            return false;
+            ref Entry entry = ref entries[slot];
+            if (!entry.Taken)
+            {
+                entry.Taken = true;
+                entry.Id = id;
+                return ref entry.Value;
+            }
+            if (entry.Id.Equals(id)) return ref entry.Value;
         }
     }
 
-    /// <summary>The number inside a record id, which the decoder keeps to itself.</summary>
-    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_id")]
-    private static extern ref int IdNumber(ref SerializationRecordId id);
+    private struct Entry
+    {
+        public SerializationRecordId Id;
+        public bool Taken;
+        public object? Value;
+    }
 }

@@ -31,7 +31,7 @@ internal sealed class NrbfDictionaryShape<TValue> : NrbfObjectShape
         var dictionary = (Dictionary<string, TValue>)value;
         int hashSize = dictionary.EnsureCapacity(0);
         writer.ClassHeader(objectId, hashSize > 0 ? withPairs : withoutPairs);
-        writer.Records.Int32(DictionaryFields<string, TValue>.Version(dictionary));
+        writer.Records.Int32(CollectionVersions.Of(dictionary));
         writer.Reference(NrbfComparerShape.DefaultStringComparer, NrbfComparerShape.Instance);
         writer.Records.Int32(hashSize);
         if (hashSize > 0) writer.FreshReference(dictionary, pairArray);

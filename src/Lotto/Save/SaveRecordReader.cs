@@ -21,28 +21,16 @@ internal sealed class SaveRecordReader
     /// <summary>Decoding and mapping a player record allocates about this many bytes per byte of its message.</summary>
     private const int AllocatedPerPayloadByte = 16;
 
-    /// <summary>
-    /// A writer takes a new id for each record and reference, each of which takes at least this many
-    /// bytes of the payload; ids up to the payload's length over it are mapped through an array.
-    /// </summary>
-    private const int SmallestReferenceBytes = 4;
-
-    private const int TicketDate = 0, TicketRound = 1, TicketBonusNum = 2, TicketIsSendedAnalytics = 3;
-    private const int ListSize = 0, ListVersion = 1;
-
     private readonly MappedRecords mapped;
-    private readonly MemberSlots ticketMembers = new(nameof(History.Ticket.Date), nameof(History.Ticket.Round),
-        nameof(History.Ticket.BonusNum), nameof(History.Ticket.IsSendedAnalytics));
-    private readonly MemberSlots listMembers = new("_size", "_version");
     private readonly HashSet<(TypeName Name, string Definition, string? Argument)> genericNamesSeen = new(CheckedNameComparer.Instance);
     private (TypeName Name, string Definition, string? Argument) lastChecked;
     private readonly long maxElements;
     private int depth;
 
-    private SaveRecordReader(int payloadLength)
+    private SaveRecordReader(int payloadLength, int recordCount)
     {
         maxElements = Math.Max(payloadLength, 256);
-        mapped = new MappedRecords(payloadLength / SmallestReferenceBytes);
+        mapped = new MappedRecords(recordCount);
     }
 
     /// <summary>Decodes one message from <paramref name="payload"/> and maps its root with <paramref name="map"/>.</summary>
@@ -52,9 +40,9 @@ internal sealed class SaveRecordReader
         if (!NrbfDecoder.StartsWithPayloadHeader(payload.Span)) throw new SaveFormatException("the record does not start with a message header");
         using var pause = CollectionPause.For(payload.Length * AllocatedPerPayloadByte);
         using var stream = Stream(payload);
-        var root = NrbfDecoder.Decode(stream, Options, leaveOpen: true);
+        var root = NrbfDecoder.Decode(stream, out var records, Options, leaveOpen: true);
         if (root is not ClassRecord rootClass) throw new SaveFormatException($"the root is a {root.RecordType} record, not a class");
-        return map(new SaveRecordReader(payload.Length), rootClass);
+        return map(new SaveRecordReader(payload.Length, records.Count), rootClass);
     }
 
     private static MemoryStream Stream(ReadOnlyMemory<byte> payload) =>
@@ -68,17 +56,16 @@ internal sealed class SaveRecordReader
     /// <summary>A ticket; it refers to nothing that could refer back to it, so it is made once its members are read.</summary>
     public Ticket Ticket(ClassRecord record)
     {
-        if (mapped.TryGetValue(record.Id, out var known))
+        if (mapped.Slot(record.Id) is { } known)
             return known as Ticket ?? throw new SaveFormatException($"object {record.Id} is used as a {nameof(History.Ticket)} and as another class");
         ExpectClass(record, nameof(History.Ticket));
-        var values = ticketMembers.Values(record);
         var ticket = new Ticket(
-            ticketMembers.DateTime(record, values, TicketDate),
-            ticketMembers.Int32(record, values, TicketRound),
+            record.GetDateTime(nameof(History.Ticket.Date)),
+            record.GetInt32(nameof(History.Ticket.Round)),
             Int32List(Required(record.GetClassRecord(nameof(History.Ticket.Numbers)), nameof(History.Ticket.Numbers))),
-            ticketMembers.Int32(record, values, TicketBonusNum),
-            ticketMembers.Boolean(record, values, TicketIsSendedAnalytics));
-        mapped.Add(record.Id, ticket);
+            record.GetInt32(nameof(History.Ticket.BonusNum)),
+            record.GetBoolean(nameof(History.Ticket.IsSendedAnalytics)));
+        mapped.Slot(record.Id) = ticket;
         return ticket;
     }
 
@@ -135,11 +122,12 @@ internal sealed class SaveRecordReader
     /// <summary>Maps a class record once: a record referenced again yields the object already made.</summary>
     private T Once<T>(ClassRecord record, string className, Func<T> create, Action<ClassRecord, T> fill) where T : class
     {
-        if (mapped.TryGetValue(record.Id, out var known))
-            return known as T ?? throw new SaveFormatException($"object {record.Id} is used as a {className} and as another class");
+        ref object? slot = ref mapped.Slot(record.Id);
+        if (slot is not null)
+            return slot as T ?? throw new SaveFormatException($"object {record.Id} is used as a {className} and as another class");
         ExpectClass(record, className);
         var value = create();
-        mapped.Add(record.Id, value);
+        slot = value;
         fill(record, value);
         return value;
     }
@@ -163,23 +151,21 @@ internal sealed class SaveRecordReader
                 ClassRecord element => map(element),
                 var other => throw new SaveFormatException($"a list of {elementClass} holds a {other.RecordType} record"),
             });
-        ListFields<T>.Version(result) = version;
+        CollectionVersions.Of(result) = version;
         return result;
     }
 
     private List<int> Int32List(ClassRecord list)
     {
-        if (mapped.TryGetValue(list.Id, out var known))
+        if (mapped.Slot(list.Id) is { } known)
             return known as List<int> ?? throw new SaveFormatException($"object {list.Id} is used as a list of int32 and as another class");
         var (numbers, size, version) = ListParts<int>(list, "System.Int32", "an int32 array");
         CheckLength(numbers.Length);
-        var values = numbers.GetArray();
-        if (!mapped.TryAdd(numbers.Id, values)) values = (int[])values.Clone();
-        var result = new List<int>();
-        ListFields<int>.Items(result) = values;
-        ListFields<int>.Size(result) = size;
-        ListFields<int>.Version(result) = version;
-        mapped.Add(list.Id, result);
+        var result = new List<int>(numbers.Length);
+        CollectionsMarshal.SetCount(result, size);
+        numbers.GetArray().AsSpan(0, size).CopyTo(CollectionsMarshal.AsSpan(result));
+        CollectionVersions.Of(result) = version;
+        mapped.Slot(list.Id) = result;
         return result;
     }
 
@@ -187,9 +173,8 @@ internal sealed class SaveRecordReader
     {
         ExpectGeneric(list, NrbfTypeNames.ListName, elementClass);
         var items = list.GetArrayRecord("_items") ?? throw new SaveFormatException("a list has no items array");
-        var values = listMembers.Values(list);
-        int size = listMembers.Int32(list, values, ListSize);
-        int version = listMembers.Int32(list, values, ListVersion);
+        int size = list.GetInt32("_size");
+        int version = list.GetInt32("_version");
         if (items.Rank != 1) throw new SaveFormatException("the items of a list are not a single-dimension array");
         if (items is not SZArrayRecord<TItem> array) throw new SaveFormatException($"the items of a list of {elementClass} are not {itemsKind}");
         int length = array.Length;
@@ -208,7 +193,7 @@ internal sealed class SaveRecordReader
     private Dictionary<string, TValue> Map<TValue>(ClassRecord owner, string member, Func<ClassRecord, string, TValue> readValue)
     {
         var map = Required(owner.GetClassRecord(member), member);
-        if (mapped.TryGetValue(map.Id, out var known))
+        if (mapped.Slot(map.Id) is { } known)
             return known as Dictionary<string, TValue> ?? throw new SaveFormatException($"object {map.Id} is used as two kinds of map");
         ExpectGeneric(map, NrbfTypeNames.DictionaryName, null);
         int hashSize = map.GetInt32("HashSize");
@@ -225,8 +210,8 @@ internal sealed class SaveRecordReader
                 if (!result.TryAdd(key, readValue(pair, "value"))) throw new SaveFormatException($"the map {member} repeats the key \"{key}\"");
             }
         }
-        DictionaryFields<string, TValue>.Version(result) = map.GetInt32("Version");
-        mapped.Add(map.Id, result);
+        CollectionVersions.Of(result) = map.GetInt32("Version");
+        mapped.Slot(map.Id) = result;
         return result;
     }
 

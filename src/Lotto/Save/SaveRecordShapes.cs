@@ -40,7 +40,7 @@ internal sealed class SaveRecordShapes
     {
         LibraryName = libraryName;
 
-        intList = new NrbfListShape<int>(NrbfTypeNames.Int32, NrbfMemberType.OfPrimitiveArray(NrbfPrimitive.Int32), NrbfInt32ArrayShape.Instance);
+        intList = new NrbfListShape<int>(NrbfTypeNames.Int32, NrbfMemberType.OfPrimitiveArray(NrbfPrimitive.Int32), NrbfInt32ItemsShape.Instance);
         ticketList = ListOfRecords<Ticket>(nameof(Lotto.History.Ticket), () => Ticket!);
         saveDataList = ListOfRecords<SaveData>(nameof(Save.SaveData), () => SaveData!);
 
@@ -161,5 +161,5 @@ internal sealed class SaveRecordShapes
 
     private NrbfListShape<T> ListOfRecords<T>(string className, Func<NrbfObjectShape> elementShape) where T : class =>
         new(Qualified(className), NrbfMemberType.OfClass(className + "[]"),
-            new NrbfReferenceArrayShape<T>(NrbfMemberType.OfClass(className), elementShape));
+            new NrbfReferenceItemsShape<T>(NrbfMemberType.OfClass(className), elementShape));
 }

@@ -1,7 +1,7 @@
 using System.Formats.Nrbf;
 using System.Numerics;
 
-namespace LottoMachine.Lotto.Save;
+namespace LottoMachine.Platform.Serialization;
 
 /// <summary>
 /// The objects already made from the records of one message, by record id: open addressing over a

@@ -1,15 +1,15 @@
 using System.Runtime.InteropServices;
 
-namespace LottoMachine.Lotto.Save;
+namespace LottoMachine.Platform.Serialization;
 
 /// <summary>
 /// The backing array of a list of objects of one class as a single-dimension array record: each
 /// element a reference, each run of null entries (the room past the count included) one null record.
 /// </summary>
-internal sealed class NrbfReferenceItemsShape<T>(NrbfMemberType elementType, Func<NrbfObjectShape> elementShape)
+public sealed class NrbfReferenceItemsShape<T>(NrbfMemberType elementType, Func<NrbfObjectShape> elementShape)
     : NrbfObjectShape where T : class
 {
-    public override void Write(object value, int objectId, NrbfGraphWriter writer)
+    internal override void Write(object value, int objectId, NrbfGraphWriter writer)
     {
         var list = (List<T?>)value;
         int library = elementType.NeedsLibrary ? writer.Library() : 0;

@@ -1,4 +1,4 @@
-namespace LottoMachine.Lotto.Save;
+namespace LottoMachine.Platform.Serialization;
 
 /// <summary>
 /// A <see cref="List{T}"/> as the runtime's serializable list writes itself: a system-class record
@@ -7,7 +7,7 @@ namespace LottoMachine.Lotto.Save;
 /// room for an element shares one empty backing array, as the runtime's lists do, so all of them
 /// refer to one empty array record.
 /// </summary>
-internal sealed class NrbfListShape<T> : NrbfObjectShape
+public sealed class NrbfListShape<T> : NrbfObjectShape
 {
     private static readonly List<T> NoItems = [];
 
@@ -26,7 +26,7 @@ internal sealed class NrbfListShape<T> : NrbfObjectShape
 
     public string Name => layout.Name;
 
-    public override void Write(object value, int objectId, NrbfGraphWriter writer)
+    internal override void Write(object value, int objectId, NrbfGraphWriter writer)
     {
         var list = (List<T>)value;
         writer.ClassHeader(objectId, layout);

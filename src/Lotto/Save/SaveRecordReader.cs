@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Runtime.CompilerServices;
 using LottoMachine.Platform.Serialization;
 using static LottoMachine.Platform.Serialization.NrbfGraphReader;
 
@@ -25,6 +26,7 @@ internal sealed class SaveRecordReader
     /// <summary>A ticket; it refers to nothing that could refer back to it, so it is made once its members are read.</summary>
     public Ticket Ticket(ClassRecord record) => graph.Once(record, nameof(History.Ticket), makeTicket);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Ticket MakeTicket(ClassRecord record) => new(
         record.GetDateTime(nameof(History.Ticket.Date)),
         record.GetInt32(nameof(History.Ticket.Round)),

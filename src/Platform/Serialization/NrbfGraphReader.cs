@@ -70,11 +70,15 @@ public sealed class NrbfGraphReader
     /// Maps a class record of <paramref name="className"/> that refers to nothing that could refer back
     /// to it: <paramref name="make"/> reads its members and makes the object, once.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public T Once<T>(ClassRecord record, string className, Func<ClassRecord, T> make) where T : class
     {
-        if (mapped.Slot(record.Id) is { } known) return Known<T>(known, record, className);
+        ref object? slot = ref mapped.Slot(record.Id);
+        if (slot is not null) return Known<T>(slot, record, className);
         ExpectClass(record, className);
-        return Remember(record, make(record));
+        var value = make(record);
+        slot = value;
+        return value;
     }
 
     /// <summary>Reads one more level of nesting; past <see cref="MaxDepth"/> levels the message is refused.</summary>
@@ -86,6 +90,7 @@ public sealed class NrbfGraphReader
     }
 
     /// <summary>A list of class records of <paramref name="elementClass"/>, each element mapped with <paramref name="map"/>; capacity and counter as written.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public List<T> RecordList<T>(ClassRecord? list, string elementClass, Func<ClassRecord, T> map) where T : class
     {
         var record = Required(list, "list");
@@ -107,27 +112,32 @@ public sealed class NrbfGraphReader
     }
 
     /// <summary>A list of int32; capacity and counter as written.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public List<int> Int32List(ClassRecord list)
     {
-        if (mapped.Slot(list.Id) is { } known) return Known<List<int>>(known, list, "list of int32");
+        ref object? slot = ref mapped.Slot(list.Id);
+        if (slot is not null) return Known<List<int>>(slot, list, "list of int32");
         var (numbers, size, version) = ListParts<int>(list, "System.Int32", "an int32 array");
         CheckLength(numbers.Length);
         var result = new List<int>(numbers.Length);
         CollectionsMarshal.SetCount(result, size);
         numbers.GetArray().AsSpan(0, size).CopyTo(CollectionsMarshal.AsSpan(result));
         CollectionVersions.Of(result) = version;
-        return Remember(list, result);
+        slot = result;
+        return result;
     }
 
     /// <summary>The text-keyed map held by <paramref name="member"/> of <paramref name="owner"/>, each value read with <paramref name="readValue"/> from its key/value pair.</summary>
     public Dictionary<string, TValue> TextMap<TValue>(ClassRecord owner, string member, Func<ClassRecord, string, TValue> readValue)
     {
         var map = Required(owner.GetClassRecord(member), member);
-        if (mapped.Slot(map.Id) is { } known) return Known<Dictionary<string, TValue>>(known, map, "map");
+        ref object? slot = ref mapped.Slot(map.Id);
+        if (slot is not null) return Known<Dictionary<string, TValue>>(slot, map, "map");
         ExpectGeneric(map, NrbfTypeNames.DictionaryName, null);
         int hashSize = map.GetInt32("HashSize");
         CheckLength(hashSize);
         var result = new Dictionary<string, TValue>(Math.Max(hashSize, 0));
+        slot = result;
         if (map.HasMember("KeyValuePairs") && map.GetArrayRecord("KeyValuePairs") is SZArrayRecord<SerializationRecord> pairs)
         {
             CheckLength(pairs.Length);
@@ -140,7 +150,7 @@ public sealed class NrbfGraphReader
             }
         }
         CollectionVersions.Of(result) = map.GetInt32("Version");
-        return Remember(map, result);
+        return result;
     }
 
     public static T? Optional<T>(ClassRecord? record, Func<ClassRecord, T> map) where T : class =>
@@ -149,15 +159,10 @@ public sealed class NrbfGraphReader
     public static ClassRecord Required(ClassRecord? record, string member) =>
         record ?? throw new NrbfFormatException($"the member {member} is null");
 
-    private T Remember<T>(SerializationRecord record, T value) where T : class
-    {
-        mapped.Slot(record.Id) = value;
-        return value;
-    }
-
     private static T Known<T>(object known, ClassRecord record, string className) where T : class =>
         known as T ?? throw new NrbfFormatException($"object {record.Id} is used as a {className} and as another class");
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private (SZArrayRecord<TItem> Items, int Size, int Version) ListParts<TItem>(ClassRecord list, string elementClass, string itemsKind)
     {
         ExpectGeneric(list, NrbfTypeNames.ListName, elementClass);
@@ -179,12 +184,14 @@ public sealed class NrbfGraphReader
         return entries;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CheckLength(long length)
     {
         if (length < 0 || length > maxElements)
             throw new NrbfFormatException($"an array declares {length} entries, more than a record of this size can hold");
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void ExpectClass(ClassRecord record, string className)
     {
         if (record.TypeName.FullName != className)
@@ -195,6 +202,7 @@ public sealed class NrbfGraphReader
     /// Checks a generic class name once per name object: records that share their metadata share it.
     /// Records of one class mostly come in runs, so the name checked last is tried before the set.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ExpectGeneric(ClassRecord record, string definition, string? firstArgument)
     {
         TypeName name = record.TypeName;

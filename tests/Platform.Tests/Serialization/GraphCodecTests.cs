@@ -1,4 +1,3 @@
-using System.Runtime.Serialization.Formatters.Binary;
 using LottoMachine.Platform.Serialization;
 
 namespace LottoMachine.Platform.Tests.Serialization;
@@ -33,7 +32,7 @@ public class GraphCodecTests
     public void TheMessageIsWhatBinaryFormatterWritesPaddedLikeAMemoryStreamsBuffer()
     {
         var ours = codec.Write(Sample());
-        var oracle = BinaryFormatterBytes(Sample());
+        var oracle = GraphSampleCodec.BinaryFormatterBytes(Sample());
 
         Assert.Equal(Convert.ToHexString(oracle), Convert.ToHexString(ours.AsSpan(0, oracle.Length)));
         Assert.True(ours.Length >= 256 && (ours.Length & (ours.Length - 1)) == 0, $"{ours.Length} bytes");
@@ -67,7 +66,7 @@ public class GraphCodecTests
     [Fact]
     public void WhatBinaryFormatterWritesReadsBack()
     {
-        var read = GraphSampleCodec.Read(BinaryFormatterBytes(Sample()));
+        var read = GraphSampleCodec.Read(GraphSampleCodec.BinaryFormatterBytes(Sample()));
 
         Assert.Equal(codec.Write(Sample()), codec.Write(read));
     }
@@ -84,12 +83,5 @@ public class GraphCodecTests
         byte[] items = [(byte)NrbfPrimitive.Int32, 9, 0, 0, 0, 0, 0, 0, 0];
         Assert.True(message.AsSpan().IndexOf(items) > 0, Convert.ToHexString(message));
         Assert.Equal([9], GraphSampleCodec.Read(message).Numbers);
-    }
-
-    private static byte[] BinaryFormatterBytes(GraphSample sample)
-    {
-        using var stream = new MemoryStream();
-        new BinaryFormatter().Serialize(stream, sample);
-        return stream.ToArray();
     }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.Serialization.Formatters.Binary;
 using LottoMachine.Platform.Serialization;
 
 namespace LottoMachine.Platform.Tests.Serialization;
@@ -15,8 +14,8 @@ public class GraphReaderLimitTests
         {
             { "no bytes", [], "the message is empty" },
             { "zeros", new byte[256], "message header" },
-            { "a text as the root", BinaryFormatterBytes("text"), "the root is a BinaryObjectString record" },
-            { "another class as the root", BinaryFormatterBytes(new Version(1, 2)), $"expected a {GraphSampleCodec.ClassName} record, found System.Version" },
+            { "a text as the root", GraphSampleCodec.BinaryFormatterBytes("text"), "the root is a BinaryObjectString record" },
+            { "another class as the root", GraphSampleCodec.BinaryFormatterBytes(new Version(1, 2)), $"expected a {GraphSampleCodec.ClassName} record, found System.Version" },
             { "nesting past the limit", codec.Write(chain), $"nested deeper than {NrbfGraphReader.MaxDepth} levels" },
             { "2^30 null children in five bytes", WithHugeNullRun(codec.Write(roomy)), "declares 1073741824 entries" },
         };
@@ -44,12 +43,5 @@ public class GraphReaderLimitTests
         var bytes = huge.ToArray();
         BitConverter.TryWriteBytes(bytes.AsSpan(length), 1 << 30);
         return bytes;
-    }
-
-    private static byte[] BinaryFormatterBytes(object graph)
-    {
-        using var stream = new MemoryStream();
-        new BinaryFormatter().Serialize(stream, graph);
-        return stream.ToArray();
     }
 }

@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Runtime.Serialization.Formatters.Binary;
 using LottoMachine.Platform.Serialization;
 using static LottoMachine.Platform.Serialization.NrbfGraphReader;
 
@@ -35,6 +36,14 @@ internal sealed class GraphSampleCodec
                 w.Reference(s.Tally, tally);
                 w.Reference(s.Partner, shape!);
             });
+    }
+
+    /// <summary>What the compatibility BinaryFormatter writes for <paramref name="graph"/>: the independent writer the codec is held to.</summary>
+    public static byte[] BinaryFormatterBytes(object graph)
+    {
+        using var stream = new MemoryStream();
+        new BinaryFormatter().Serialize(stream, graph);
+        return stream.ToArray();
     }
 
     /// <summary>The padded message of <paramref name="root"/>, copied out of the writer's buffer.</summary>

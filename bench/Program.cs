@@ -2,7 +2,8 @@ using BenchmarkDotNet.Running;
 using LottoMachine.Bench;
 
 // `draws …` surveys many seeded headless draws, `containment …` whether the drums hold their balls,
-// `frames …` measures headless frames, `first-load …` a start-up's load of a large record; everything else
+// `frames …` measures headless frames, `first-load …` a start-up's load of a large record, `save-scaling …`
+// how saving and loading grow with the history; everything else
 // goes to BenchmarkDotNet.
 return args switch
 {
@@ -13,6 +14,7 @@ return args switch
     ["frames", ..] => FrameCost.Run(args[1..]),
     ["first-load", ..] => FirstLoad.Run(args[1..]),
     ["first-load-worker", ..] => FirstLoad.Worker(args[1..]),
+    ["save-scaling", ..] => SaveScaling.Run(args[1..]),
     _ => Benchmark(args),
 };
 

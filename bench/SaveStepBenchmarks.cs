@@ -3,6 +3,7 @@ using System.Formats.Nrbf;
 using BenchmarkDotNet.Attributes;
 using LottoMachine.Lotto.Game;
 using LottoMachine.Lotto.Save;
+using LottoMachine.Platform.Serialization;
 using LottoMachine.Platform.Storage;
 
 namespace LottoMachine.Bench;

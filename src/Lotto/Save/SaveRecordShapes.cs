@@ -1,3 +1,5 @@
+using LottoMachine.Platform.Serialization;
+
 namespace LottoMachine.Lotto.Save;
 
 /// <summary>
@@ -40,16 +42,16 @@ internal sealed class SaveRecordShapes
     {
         LibraryName = libraryName;
 
-        intList = new NrbfListShape<int>(NrbfTypeNames.Int32, NrbfMemberType.OfPrimitiveArray(NrbfPrimitive.Int32), NrbfInt32ArrayShape.Instance);
+        intList = new NrbfListShape<int>(NrbfTypeNames.Int32, NrbfMemberType.OfPrimitiveArray(NrbfPrimitive.Int32), NrbfInt32ItemsShape.Instance);
         ticketList = ListOfRecords<Ticket>(nameof(Lotto.History.Ticket), () => Ticket!);
         saveDataList = ListOfRecords<SaveData>(nameof(Save.SaveData), () => SaveData!);
 
-        intMap = new(NrbfTypeNames.Int32, Int32Type, (v, w) => w.Records.Int32(v));
-        floatMap = new(NrbfTypeNames.Single, SingleType, (v, w) => w.Records.Single(v));
+        intMap = new(NrbfTypeNames.Int32, Int32Type, (v, w) => w.Int32(v));
+        floatMap = new(NrbfTypeNames.Single, SingleType, (v, w) => w.Single(v));
         stringMap = new(NrbfTypeNames.String, NrbfMemberType.OfString(), (v, w) => w.String(v));
-        boolMap = new(NrbfTypeNames.Boolean, BooleanType, (v, w) => w.Records.Boolean(v));
-        longMap = new(NrbfTypeNames.Int64, Int64Type, (v, w) => w.Records.Int64(v));
-        dateTimeMap = new(NrbfTypeNames.DateTime, DateTimeType, (v, w) => w.Records.DateTime(v));
+        boolMap = new(NrbfTypeNames.Boolean, BooleanType, (v, w) => w.Boolean(v));
+        longMap = new(NrbfTypeNames.Int64, Int64Type, (v, w) => w.Int64(v));
+        dateTimeMap = new(NrbfTypeNames.DateTime, DateTimeType, (v, w) => w.DateTime(v));
         statusMap = new(Qualified(nameof(Save.StatusData)), Record(nameof(Save.StatusData)), (v, w) => w.Reference(v, StatusData!));
         saveDataMap = new(Qualified(nameof(Save.SaveData)), Record(nameof(Save.SaveData)), (v, w) => w.Reference(v, SaveData!));
 
@@ -61,11 +63,11 @@ internal sealed class SaveRecordShapes
                 (nameof(History.Ticket.IsSendedAnalytics), BooleanType)),
             (t, w) =>
             {
-                w.Records.DateTime(t.Date);
-                w.Records.Int32(t.Round);
+                w.DateTime(t.Date);
+                w.Int32(t.Round);
                 w.Reference(t.Numbers, intList);
-                w.Records.Int32(t.BonusNum);
-                w.Records.Boolean(t.IsSendedAnalytics);
+                w.Int32(t.BonusNum);
+                w.Boolean(t.IsSendedAnalytics);
             });
 
         PlayerData = new NrbfClassShape<PlayerData>(NrbfClassLayout.Library(nameof(Game.PlayerData),
@@ -123,17 +125,16 @@ internal sealed class SaveRecordShapes
                 (nameof(Save.DeviceData.TimeStatus), NrbfMemberType.OfSystemClass(dateTimeMap.Name))),
             (d, w) =>
             {
-                var r = w.Records;
-                r.Int32(d.Version);
-                r.Int32(d.Jewel);
-                r.Int32(d.UnderJewel);
-                r.Int32(d.PayedJewel);
-                r.Int32(d.DailyLoginCount);
-                r.Int32(d.DailyEventDay);
-                r.Single(d.DailyEventDelta);
-                r.Int32(d.TotalMinute);
-                r.Int32(d.DailyBonusRecieved);
-                r.Boolean(d.isFirstDrive);
+                w.Int32(d.Version);
+                w.Int32(d.Jewel);
+                w.Int32(d.UnderJewel);
+                w.Int32(d.PayedJewel);
+                w.Int32(d.DailyLoginCount);
+                w.Int32(d.DailyEventDay);
+                w.Single(d.DailyEventDelta);
+                w.Int32(d.TotalMinute);
+                w.Int32(d.DailyBonusRecieved);
+                w.Boolean(d.isFirstDrive);
                 w.Reference(d.Status, StatusData);
                 w.Reference(d.TimeStatus, dateTimeMap);
             });
@@ -161,5 +162,5 @@ internal sealed class SaveRecordShapes
 
     private NrbfListShape<T> ListOfRecords<T>(string className, Func<NrbfObjectShape> elementShape) where T : class =>
         new(Qualified(className), NrbfMemberType.OfClass(className + "[]"),
-            new NrbfReferenceArrayShape<T>(NrbfMemberType.OfClass(className), elementShape));
+            new NrbfReferenceItemsShape<T>(NrbfMemberType.OfClass(className), elementShape));
 }

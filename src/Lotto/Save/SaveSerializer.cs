@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using LottoMachine.Platform.Serialization;
 
 namespace LottoMachine.Lotto.Save;
 
@@ -39,14 +40,15 @@ internal sealed class SaveSerializer
     {
         try
         {
-            record = SaveRecordReader.Read(payload, RootMap<T>());
+            var map = RootMap<T>();
+            record = NrbfGraphReader.Read(payload, (graph, root) => map(new SaveRecordReader(graph), root));
             problem = "";
             return true;
         }
         catch (Exception e) when (e is not OutOfMemoryException and not StackOverflowException)
         {
             record = null;
-            problem = e is SaveFormatException ? e.Message : MessageProblem.Of(e);
+            problem = e is NrbfFormatException ? e.Message : MessageProblem.Of(e);
             return false;
         }
     }

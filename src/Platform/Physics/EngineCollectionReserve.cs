@@ -10,9 +10,15 @@ namespace LottoMachine.Platform;
 /// pools of spare ones run dry. While new arrangements of bodies keep setting new highs, a step every few
 /// frames allocates. Reserving room for the worst case, and spare islands and arbiters, when bodies join
 /// spares those allocations; the collections keep their order and a spare object is like a new one, so
-/// the simulation is the same. The engine offers no way to size them, so they are found by name;
-/// <see cref="MissingMembers"/> counts those this version of the engine no longer has (the reserve then
-/// leaves them to grow as before).
+/// the simulation is the same. The engine offers no way to size them, so they are found by name: this is
+/// the one place that reaches into the engine's internals. <see cref="MissingMembers"/> counts those this
+/// version of the engine no longer has (the reserve then leaves them to grow as before), and
+/// EngineCollectionReserveTests fails when an upgrade renames one.
+/// It serves the budget of no managed allocation per frame. Measured with
+/// <c>taskset -c 10-13 dotnet run -c Release --project bench -- frames com.Quillmoss.ZEKLottoPowerBall 3000</c>:
+/// without the reserve 247 to 261 of the 3,000 idle frames allocate (57 to 63 bytes a frame on average)
+/// and 107 to 109 of the 3,000 frames of a draw; with it no idle frame allocates and 24 frames of a draw
+/// do (0 and 20 bytes a frame on average).
 /// </summary>
 internal static class EngineCollectionReserve
 {

@@ -4,6 +4,7 @@ using LottoMachine.Lotto.Game;
 using LottoMachine.Lotto.Save;
 using LottoMachine.Platform.Diagnostics;
 using LottoMachine.Platform.Services;
+using LottoMachine.Platform.Serialization;
 using LottoMachine.Platform.Storage;
 using Xunit.Abstractions;
 
@@ -93,7 +94,7 @@ public class CorruptRecordTests : IDisposable
         var serializer = new SaveSerializer();
         var root = new SaveData();
         var leaf = root;
-        for (int i = 0; i < SaveRecordReader.MaxDepth + 10; i++)
+        for (int i = 0; i < NrbfGraphReader.MaxDepth + 10; i++)
         {
             leaf.InitUsingSaveData();
             var inner = new SaveData();

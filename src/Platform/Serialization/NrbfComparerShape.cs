@@ -1,4 +1,4 @@
-namespace LottoMachine.Lotto.Save;
+namespace LottoMachine.Platform.Serialization;
 
 /// <summary>The default string equality comparer, a system-class record without members, shared by every text-keyed map.</summary>
 internal sealed class NrbfComparerShape : NrbfObjectShape
@@ -17,5 +17,5 @@ internal sealed class NrbfComparerShape : NrbfObjectShape
 
     public string Name => layout.Name;
 
-    public override void Write(object value, int objectId, NrbfGraphWriter writer) => writer.ClassHeader(objectId, layout);
+    internal override void Write(object value, int objectId, NrbfGraphWriter writer) => writer.ClassHeader(objectId, layout);
 }

@@ -1,16 +1,16 @@
-namespace LottoMachine.Lotto.Save;
+namespace LottoMachine.Platform.Serialization;
 
 /// <summary>
 /// The declared type of one member of a class record: a binary type and its additional
 /// information (a primitive type code, or the name of a class).
 /// </summary>
-internal readonly struct NrbfMemberType
+public readonly struct NrbfMemberType
 {
-    public const byte Primitive = 0, String = 1, Object = 2, SystemClass = 3, Class = 4, PrimitiveArray = 7;
+    internal const byte Primitive = 0, String = 1, Object = 2, SystemClass = 3, Class = 4, PrimitiveArray = 7;
 
-    public byte BinaryType { get; }
-    public byte PrimitiveType { get; }
-    public string? ClassName { get; }
+    internal byte BinaryType { get; }
+    internal byte PrimitiveType { get; }
+    internal string? ClassName { get; }
 
     private NrbfMemberType(byte binaryType, byte primitiveType, string? className)
     {
@@ -26,5 +26,5 @@ internal readonly struct NrbfMemberType
     public static NrbfMemberType OfClass(string name) => new(Class, 0, name);
     public static NrbfMemberType OfPrimitiveArray(NrbfPrimitive primitive) => new(PrimitiveArray, (byte)primitive, null);
 
-    public bool NeedsLibrary => BinaryType == Class;
+    internal bool NeedsLibrary => BinaryType == Class;
 }

@@ -1,4 +1,4 @@
-namespace LottoMachine.Lotto.Save;
+namespace LottoMachine.Platform.Serialization;
 
 /// <summary>
 /// A text-keyed <see cref="Dictionary{TKey, TValue}"/> laid out as the runtime's serializable
@@ -6,7 +6,7 @@ namespace LottoMachine.Lotto.Save;
 /// string comparer), <c>HashSize</c> (the bucket count) and, once the dictionary has buckets,
 /// <c>KeyValuePairs</c>: an array of key/value pairs written in place.
 /// </summary>
-internal sealed class NrbfDictionaryShape<TValue> : NrbfObjectShape
+public sealed class NrbfDictionaryShape<TValue> : NrbfObjectShape
 {
     private static readonly NrbfMemberType Int32Type = NrbfMemberType.Of(NrbfPrimitive.Int32);
 
@@ -26,12 +26,12 @@ internal sealed class NrbfDictionaryShape<TValue> : NrbfObjectShape
 
     public string Name { get; }
 
-    public override void Write(object value, int objectId, NrbfGraphWriter writer)
+    internal override void Write(object value, int objectId, NrbfGraphWriter writer)
     {
         var dictionary = (Dictionary<string, TValue>)value;
         int hashSize = dictionary.EnsureCapacity(0);
         writer.ClassHeader(objectId, hashSize > 0 ? withPairs : withoutPairs);
-        writer.Records.Int32(DictionaryFields<string, TValue>.Version(dictionary));
+        writer.Records.Int32(CollectionVersions.Of(dictionary));
         writer.Reference(NrbfComparerShape.DefaultStringComparer, NrbfComparerShape.Instance);
         writer.Records.Int32(hashSize);
         if (hashSize > 0) writer.FreshReference(dictionary, pairArray);
@@ -54,7 +54,7 @@ internal sealed class NrbfDictionaryShape<TValue> : NrbfObjectShape
             });
         }
 
-        public override void Write(object value, int objectId, NrbfGraphWriter writer)
+        internal override void Write(object value, int objectId, NrbfGraphWriter writer)
         {
             var dictionary = (Dictionary<string, TValue>)value;
             writer.Records.ArrayOfClass(objectId, dictionary.Count, elementType, 0);

@@ -1,15 +1,15 @@
-namespace LottoMachine.Lotto.Save;
+namespace LottoMachine.Platform.Serialization;
 
 /// <summary>
 /// The metadata of a class record: the class name, whether it is a system class (no library),
 /// and its members' names and declared types, in stream order.
 /// </summary>
-internal sealed class NrbfClassLayout
+public sealed class NrbfClassLayout
 {
-    public string Name { get; }
-    public bool IsSystemClass { get; }
-    public IReadOnlyList<string> MemberNames { get; }
-    public IReadOnlyList<NrbfMemberType> MemberTypes { get; }
+    internal string Name { get; }
+    internal bool IsSystemClass { get; }
+    internal IReadOnlyList<string> MemberNames { get; }
+    internal IReadOnlyList<NrbfMemberType> MemberTypes { get; }
 
     private NrbfClassLayout(string name, bool isSystemClass, (string Name, NrbfMemberType Type)[] members)
     {
@@ -19,12 +19,14 @@ internal sealed class NrbfClassLayout
         MemberTypes = members.Select(m => m.Type).ToArray();
     }
 
+    /// <summary>A class of the application's library, named as the stream names it.</summary>
     public static NrbfClassLayout Library(string name, params (string Name, NrbfMemberType Type)[] members) =>
         new(name, false, members);
 
+    /// <summary>A class of the system library, by its full name.</summary>
     public static NrbfClassLayout System(string name, params (string Name, NrbfMemberType Type)[] members) =>
         new(name, true, members);
 
     /// <summary>True when writing this record needs the application's library record first.</summary>
-    public bool NeedsLibrary => !IsSystemClass || MemberTypes.Any(t => t.NeedsLibrary);
+    internal bool NeedsLibrary => !IsSystemClass || MemberTypes.Any(t => t.NeedsLibrary);
 }

@@ -1,6 +1,6 @@
 using System.Runtime;
 
-namespace LottoMachine.Lotto.Save;
+namespace LottoMachine.Platform.Serialization;
 
 /// <summary>
 /// Holds garbage collections off while a large record is decoded and mapped. Every object the

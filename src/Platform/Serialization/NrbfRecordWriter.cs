@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using System.Text;
 
-namespace LottoMachine.Lotto.Save;
+namespace LottoMachine.Platform.Serialization;
 
 /// <summary>
 /// Writes the records of one binary object-graph message (MS-NRBF) into a memory buffer sized
@@ -189,7 +189,7 @@ internal sealed class NrbfRecordWriter
         int capacity = FirstCapacity;
         while (capacity < count)
         {
-            if (capacity > Array.MaxLength / 2) throw new InvalidOperationException("The record is too large to save.");
+            if (capacity > Array.MaxLength / 2) throw new InvalidOperationException("The message is too large to write.");
             capacity *= 2;
         }
         return capacity;

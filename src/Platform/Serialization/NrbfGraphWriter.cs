@@ -1,4 +1,4 @@
-namespace LottoMachine.Lotto.Save;
+namespace LottoMachine.Platform.Serialization;
 
 /// <summary>
 /// Writes an object graph as one message. The root is written first; every other object is
@@ -10,7 +10,7 @@ namespace LottoMachine.Lotto.Save;
 /// later records of the same class name and the same members. One writer writes one message at a
 /// time and keeps its buffers for the next; it is not re-entrant.
 /// </summary>
-internal sealed class NrbfGraphWriter(string libraryName)
+public sealed class NrbfGraphWriter(string libraryName)
 {
     private readonly NrbfRecordWriter records = new();
     private readonly ObjectIdTable ids = new();
@@ -36,7 +36,13 @@ internal sealed class NrbfGraphWriter(string libraryName)
         return records.Padded;
     }
 
-    public NrbfRecordWriter Records => records;
+    internal NrbfRecordWriter Records => records;
+
+    public void Int32(int value) => records.Int32(value);
+    public void Int64(long value) => records.Int64(value);
+    public void Single(float value) => records.Single(value);
+    public void Boolean(bool value) => records.Boolean(value);
+    public void DateTime(DateTime value) => records.DateTime(value);
 
     private void Restart()
     {
@@ -70,7 +76,7 @@ internal sealed class NrbfGraphWriter(string libraryName)
     }
 
     /// <summary>A reference to an object made for this message only (never shared with another member).</summary>
-    public void FreshReference(object value, NrbfObjectShape shape)
+    internal void FreshReference(object value, NrbfObjectShape shape)
     {
         int id = ++lastId;
         lastLookedUp = null;
@@ -88,7 +94,7 @@ internal sealed class NrbfGraphWriter(string libraryName)
     }
 
     /// <summary>A value of a value type, written in place with a negative object id.</summary>
-    public void Inline(object value, NrbfObjectShape shape) => shape.Write(value, -++lastId, this);
+    internal void Inline(object value, NrbfObjectShape shape) => shape.Write(value, -++lastId, this);
 
     /// <summary>The id of an object met as the root or a member, and whether it is met for the first time.</summary>
     private int IdOf(object value, out bool isNew)
@@ -106,7 +112,7 @@ internal sealed class NrbfGraphWriter(string libraryName)
     /// The metadata of a class record, or a record that reuses earlier metadata: that of the first
     /// record of its class name, when it has the same layout.
     /// </summary>
-    public void ClassHeader(int objectId, NrbfClassLayout layout)
+    internal void ClassHeader(int objectId, NrbfClassLayout layout)
     {
         if (!ReferenceEquals(layout, lastReusedLayout))
         {
@@ -129,7 +135,7 @@ internal sealed class NrbfGraphWriter(string libraryName)
     }
 
     /// <summary>The object id of the application's library, writing its record on first use.</summary>
-    public int Library()
+    internal int Library()
     {
         if (libraryId == 0)
         {

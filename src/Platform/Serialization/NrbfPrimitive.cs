@@ -1,7 +1,7 @@
-namespace LottoMachine.Lotto.Save;
+namespace LottoMachine.Platform.Serialization;
 
 /// <summary>The primitive type codes of the binary object-graph format.</summary>
-internal enum NrbfPrimitive : byte
+public enum NrbfPrimitive : byte
 {
     Boolean = 1,
     Int32 = 8,

@@ -20,8 +20,17 @@ internal sealed class SaveRecordReader
         makeTicket = MakeTicket;
     }
 
+    /// <summary>
+    /// A player record. Its history is a list of tickets, so an empty entry in it (which a list's stored size may
+    /// cover) is no ticket at all: such entries are left out, with a warning that counts them, so that every
+    /// reader of the history (the start-up load, an import, the history screens) sees tickets only.
+    /// </summary>
     public PlayerData PlayerData(ClassRecord record) => graph.Once(record, nameof(Game.PlayerData), () => new PlayerData(), (r, p) =>
-        p.History = graph.RecordList(r.GetClassRecord(nameof(p.History)), nameof(History.Ticket), Ticket));
+    {
+        p.History = graph.RecordList(r.GetClassRecord(nameof(p.History)), nameof(History.Ticket), Ticket);
+        var empty = p.History.RemoveAll(ticket => ticket is null);
+        if (empty > 0) PlatformLog.Warning($"The player record's history holds {empty} empty ticket entr{(empty == 1 ? "y" : "ies")}; they are left out.");
+    });
 
     /// <summary>A ticket; it refers to nothing that could refer back to it, so it is made once its members are read.</summary>
     public Ticket Ticket(ClassRecord record) => graph.Once(record, nameof(History.Ticket), makeTicket);

@@ -133,7 +133,14 @@ public class CorruptRecordTests : IDisposable
         {
             var payload = Mutate(valid, random);
             long before = GC.GetAllocatedBytesForCurrentThread();
-            if (serializer.TryRead<PlayerData>(payload, out _, out _)) readable++;
+            if (serializer.TryRead<PlayerData>(payload, out var read, out _))
+            {
+                readable++;
+                // Whatever is accepted must also make a history report: no later command may fail on it.
+                var report = HistoryReport.Build(read!.History, new Dictionary<int, Ticket>(), new HistoryStatistics(0, 0, 0));
+                Assert.NotNull(report.ToText());
+                Assert.NotNull(report.ToJson());
+            }
             worstAllocation = Math.Max(worstAllocation, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         output.WriteLine($"100,000 mutated payloads in {watch.Elapsed.TotalSeconds:F1} s; {readable} still readable; worst allocation {worstAllocation} bytes");

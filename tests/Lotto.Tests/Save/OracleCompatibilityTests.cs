@@ -43,11 +43,13 @@ public class OracleCompatibilityTests
         Assert.Equal(Convert.ToHexString(oracle), Convert.ToHexString(ours.AsSpan(0, oracle.Length)));
         Assert.True(serializer.TryRead<PlayerData>(ours, out var read, out var problem), problem);
         var history = read!.History;
-        Assert.Same(history[0].Numbers, history[^5].Numbers);
-        Assert.Same(history[^5], history[^4]);
-        Assert.NotSame(history[^3].Numbers, history[^2].Numbers);
-        Assert.Empty(history[^2].Numbers);
-        Assert.Null(history[^1]);
+        Assert.Same(history[0].Numbers, history[^4].Numbers);
+        Assert.Same(history[^4], history[^3]);
+        Assert.NotSame(history[^2].Numbers, history[^1].Numbers);
+        Assert.Empty(history[^1].Numbers);
+        // The empty entry written last is no ticket: the history is read without it.
+        Assert.Equal(record.History.Count - 1, history.Count);
+        Assert.DoesNotContain(null, history);
     }
 
     public static TheoryData<string, object> Records() => new()

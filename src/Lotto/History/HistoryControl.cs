@@ -55,14 +55,29 @@ public class HistoryControl : SingletonBehaviour<HistoryControl>
 
     public void SetHisWinCount() => PlayerLedger.Current.CountWin();
 
-    /// <summary>Shows the statistics lines in "TxtHistoryPro" (both editions) and empties "TxtHistoryLite".</summary>
+    private readonly StatisticsCounter shownStatistics = new();
+    private Routine? filling;
+
+    /// <summary>The history rows are still being filled in (results of their rounds on their way included).</summary>
+    public bool IsFilling => filling is { IsDone: false };
+
+    /// <summary>The statistics as the lines show them now, mid-count included.</summary>
+    public HistoryStatistics Statistics => shownStatistics.Shown;
+
+    /// <summary>Counts the statistics lines in "TxtHistoryPro" (both editions) up to the stored figures and empties "TxtHistoryLite".</summary>
     public void SetHistoryText()
     {
         var stats = HistoryStatistics.Read();
         ZEKUTIL.LogR("win:", Decimal(stats.WinCount), " gameCnt:", Decimal(stats.GameCount),
             " avg:", stats.WinRatio.ToString(CultureInfo.InvariantCulture));
         SetLabel(LiteTextLabel, "");
-        SetLabel(ProTextLabel, stats.ToText());
+        shownStatistics.CountTo(stats);
+        SetLabel(ProTextLabel, shownStatistics.Shown.ToText());
+    }
+
+    protected override void Update()
+    {
+        if (shownStatistics.Advance(Time.DeltaTime)) SetLabel(ProTextLabel, shownStatistics.Shown.ToText());
     }
 
     // ---- the history button gate ------------------------------------------------------------
@@ -91,7 +106,7 @@ public class HistoryControl : SingletonBehaviour<HistoryControl>
     {
         foreach (var slot in ObjSlots) Destroy(slot);
         ObjSlots.Clear();
-        StartRoutine(IEnumSlotWrite());
+        filling = StartRoutine(IEnumSlotWrite());
     }
 
     /// <summary>

@@ -17,6 +17,7 @@ internal sealed class MainScreenBuilder(GameController controller, ScreenTexts t
         canvas.AddBehaviour<Canvas>();
         canvas.Rect().Stretch();
         BuildTitle(canvas);
+        StatusLineBuilder.Build(canvas.Find("TopBar")!, results);
         BuildOfficialResults(canvas, results);
         BuildMusicSwitch(canvas);
         BuildResults(canvas, catcher);
@@ -44,6 +45,10 @@ internal sealed class MainScreenBuilder(GameController controller, ScreenTexts t
         var fill = Panel(Fill(experience, "EXPFill"), Palette.Gold);
         fill.FillAmount = 0;
         controller.EXPFill = fill;
+        var glide = fill.Node.AddBehaviour<ImgFillDynamic>();
+        glide.ImgFacterTarget = fill;
+        glide.PercentByColor = [Palette.Gold];
+        (glide.IsMaxColor, glide.maxColor) = (true, new Color(0.55f, 0.95f, 0.6f));
     }
 
     private static void BuildOfficialResults(Node canvas, KRLotto_Web results)

@@ -76,6 +76,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--app-id", "draw", "--app-id", "../../etc")]
     [InlineData("--app-id", "export", "record.txt", "--app-id", "com.example.Other")]
     [InlineData("--results-url", "draw", "--results-url", "ftp://example.org/")]
+    [InlineData("http://example.org/", "run", "--time-url", "http://example.org/")]
+    [InlineData("at most twice", "run", "--time-url", "https://a.example/", "--time-url", "https://b.example/", "--time-url", "https://c.example/")]
     public void AUsageErrorIsOneLineNamingItAndTheHelpNothingOnStdoutAndExitCodeTwo(string named, params string[] arguments)
     {
         var home = Path.Combine(data, "home");

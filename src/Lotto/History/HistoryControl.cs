@@ -46,7 +46,7 @@ public class HistoryControl : SingletonBehaviour<HistoryControl>
     }
 
     /// <summary>Stores a finished game as a ticket of the current round (the next one from Saturday 21:00) and saves.</summary>
-    public void SetNumber(List<int> _numbers, int _special) => PlayerLedger.Current.AddTicket(_numbers, _special, DeviceClock.Now);
+    public void SetNumber(List<int> _numbers, int _special) => PlayerLedger.Current.AddTicket(_numbers, _special, RoundClock.Now);
 
     // ---- statistics ------------------------------------------------------------------------
 

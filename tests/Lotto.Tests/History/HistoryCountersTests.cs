@@ -32,6 +32,22 @@ public sealed class HistoryCountersTests : IDisposable
         Assert.False(ticket.IsSendedAnalytics);
     }
 
+    [Theory]
+    [InlineData("2024-01-06 20:30:00", "2024-01-06 21:30:00", 1102)]
+    [InlineData("2024-01-06 21:30:00", "2024-01-07 00:30:00", 1101)]
+    [InlineData("2024-01-06 20:59:30", "2024-01-06 21:00:20", 1101)]
+    [InlineData("2024-01-06 20:30:00", null, 1101)]
+    public void ANewTicketTakesItsRoundFromTheWebTimeWhenTheDeviceClockIsOff(string device, string? web, int round)
+    {
+        scene.History.Init(1101);
+        DeviceClock.Fix(DateTime.Parse(device, CultureInfo.InvariantCulture));
+        RoundClock.Adopt(web is null ? DateTime.MinValue : DateTime.Parse(web, CultureInfo.InvariantCulture));
+
+        scene.History.SetNumber([3, 11, 25, 30, 41, 45], -1);
+
+        Assert.Equal(round, Assert.Single(scene.Tickets).Round);
+    }
+
     [Fact]
     public void AverageCountsGamesPerRoundInWhichGamesWereFinished()
     {

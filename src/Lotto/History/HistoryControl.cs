@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using LottoMachine.Lotto.Framework.Pool;
 
 namespace LottoMachine.Lotto.History;
 
@@ -15,6 +16,7 @@ public class HistoryControl : SingletonBehaviour<HistoryControl>
     public const string LastHistoryAdKey = PreferenceKeys.LastHistoryAd;
     public const string LiteTextLabel = "TxtHistoryLite";
     public const string ProTextLabel = "TxtHistoryPro";
+    public const string RowPool = "HistoryRow", TitlePool = "HistoryTitle";
     private static readonly WaitSeconds RowDelay = new(0.05f);
 
     /// <summary>The round that new games belong to; 0 until <see cref="Init"/>.</summary>
@@ -104,7 +106,7 @@ public class HistoryControl : SingletonBehaviour<HistoryControl>
 
     private void RefreshContent()
     {
-        foreach (var slot in ObjSlots) Destroy(slot);
+        foreach (var slot in ObjSlots) PutBack(slot);
         ObjSlots.Clear();
         filling = StartRoutine(IEnumSlotWrite());
     }
@@ -144,11 +146,9 @@ public class HistoryControl : SingletonBehaviour<HistoryControl>
 
     private void ShowTitle(int _cnt)
     {
-        ObjTempTitle!.SetActive(true);
-        var title = Instantiate(ObjTempTitle, ObjContent);
+        var title = NewRow(ObjTempTitle!, TitlePool);
         ZEKUTIL.GetText(title, "TxtTitle")!.Text = Decimal(_cnt);
         ObjSlots.Add(title);
-        ObjTempTitle.SetActive(false);
     }
 
     /// <summary>
@@ -157,15 +157,35 @@ public class HistoryControl : SingletonBehaviour<HistoryControl>
     /// </summary>
     private void ShowSlot(Ticket _info, Ticket? _winInfo)
     {
-        ObjTempSlot!.SetActive(true);
-        var row = Instantiate(ObjTempSlot, ObjContent);
+        var row = NewRow(ObjTempSlot!, RowPool);
         var slot = row.GetBehaviour<SlotHistory>()!;
         var rank = GetRank(_info, _winInfo);
         PlayerLedger.Current.ReportShown(_info, rank, resultKnown: _winInfo is not null);
         slot.Set(_info.Numbers, rank, _info.Date, _info.BonusNum);
         ObjSlots.Add(row);
-        ObjTempSlot.SetActive(false);
     }
+
+    /// <summary>A row from its pool when the scene has one, else a copy of its template; appended to the list.</summary>
+    private Node NewRow(Node template, string pool)
+    {
+        if (HasPool(pool) && PoolManager.GetObjPool(pool, isUnique: true) is { } pooled)
+        {
+            pooled.SetParent(ObjContent, keepWorldPlacement: false);
+            return pooled;
+        }
+        template.SetActive(true);
+        var row = Instantiate(template, ObjContent);
+        template.SetActive(false);
+        return row;
+    }
+
+    private static void PutBack(Node row)
+    {
+        if (HasPool(RowPool)) PoolManager.DisablePOOLForce(row);
+        else Destroy(row);
+    }
+
+    private static bool HasPool(string pool) => PoolManager.Instance?.objPool.ContainsKey(pool) == true;
 
     // ---- ranking ---------------------------------------------------------------------------
 

@@ -17,13 +17,13 @@ internal sealed class MainScreenBuilder(GameController controller, ScreenTexts t
         canvas.AddBehaviour<Canvas>();
         canvas.Rect().Stretch();
         BuildTitle(canvas);
-        StatusLineBuilder.Build(canvas.Find("TopBar")!, results);
         BuildOfficialResults(canvas, results);
         BuildMusicSwitch(canvas);
         BuildResults(canvas, catcher);
         BuildMainButtons(canvas);
         BuildCredits(canvas);
         new HistoryPanelBuilder(texts).Build(canvas);
+        StatusLineBuilder.Build(canvas, results);
         return canvas;
     }
 

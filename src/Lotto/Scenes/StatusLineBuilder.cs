@@ -6,14 +6,14 @@ using static LottoMachine.Lotto.Scenes.UiFactory;
 namespace LottoMachine.Lotto.Scenes;
 
 /// <summary>
-/// The slim status line of the title bar: the clock, the battery (hidden on a machine without one) and a
+/// The slim status line at the top right, over the panels: the clock, the battery (hidden on a machine without one) and a
 /// busy sweep while the start-up results or a history filling are on their way.
 /// </summary>
 internal static class StatusLineBuilder
 {
-    public static void Build(Node bar, KRLotto_Web results)
+    public static void Build(Node canvas, KRLotto_Web results)
     {
-        var line = Area(bar, "StatusLine", TopRight, new Vector2(-200, 22), new Vector2(250, 50));
+        var line = Area(canvas, "StatusLine", TopRight, new Vector2(-200, 22), new Vector2(250, 50));
         BuildClock(line);
         BuildBattery(line);
         BuildBusySweep(line, results);

@@ -82,4 +82,41 @@ public class ScreenConversionTests
         Assert.Same(bar, ZEKUTIL.I.GetProgressBar(root, "Gauge"));
         Assert.Null(ZEKUTIL.I.GetProgressBar(root, "a"));
     }
+
+    [Fact]
+    public void TheQuadStandsAtItsTwoHeights()
+    {
+        var node = world.Scene.CreateRoot("quad");
+        var renderer = node.AddBehaviour<MeshRenderer>();
+        var quad = node.AddBehaviour<ZEKMesh>();
+        world.Host.Step();
+        Assert.Same(renderer, quad.MFilter);
+        Assert.Equal([new Vector3(0, 100, 0), new Vector3(100, 70, 0), Vector3.Zero, new Vector3(100, 0, 0)], renderer.Mesh!.Vertices);
+        Assert.Equal([0, 1, 2, 1, 3, 2], renderer.Mesh.Triangles);
+        Assert.Equal(new Vector2(1, 0.8f), renderer.Mesh.Uvs[2]);
+        Assert.Equal(0.86f, renderer.Mesh.Uvs[3].Y, 4);
+
+        quad.SetMesh(250, 500);
+        Assert.Equal((250f, 500f), (renderer.Mesh.Vertices[0].Y, renderer.Mesh.Vertices[1].Y));
+        Assert.Equal((0.5f, 0f), (renderer.Mesh.Uvs[2].Y, renderer.Mesh.Uvs[3].Y));
+        Assert.Equal(500f, renderer.Mesh.Bounds.Max.Y);
+    }
+
+    [Fact]
+    public void RayShootCastsAlongTheNodesForward()
+    {
+        var wall = world.Scene.CreateRoot("wall");
+        wall.Position = new Vector3(0, 0, 10);
+        var box = wall.AddBehaviour<BoxCollider>();
+        box.Size = new Vector3(4, 4, 1);
+        world.Host.Step();
+        var shooter = world.Scene.CreateRoot("shooter");
+
+        Assert.True(ZEKUTIL.RayShoot(out var ray, out var hit, Physics.AllLayers, shooter, 20));
+        Assert.Equal((Vector3.Zero, Vector3.UnitZ), (ray.Origin, ray.Direction));
+        Assert.Equal(9.5f, hit.Distance, 2);
+        Assert.False(ZEKUTIL.RayShoot(out _, out _, Physics.AllLayers, shooter, 5));
+        Assert.False(ZEKUTIL.RayShoot(out ray, out _, Physics.AllLayers, shooter, 20, new Vector3(10, 0, 0)));
+        Assert.Equal(new Vector3(10, 0, 0), ray.Origin);
+    }
 }

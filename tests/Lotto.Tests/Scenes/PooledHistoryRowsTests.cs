@@ -8,7 +8,7 @@ public class PooledHistoryRowsTests
     public void FillingTheHistoryAgainReusesThePooledRows()
     {
         var scene = new MainSceneHost(ApplicationIds.Lotto);
-        scene.Host.Step(2);
+        Assert.True(scene.Host.RunUntilRealTime(() => KRLotto_Web.Instance!.IsStartUpCheckDone, TimeSpan.FromSeconds(20)));
         var history = HistoryControl.Instance!;
         history.Init(1101);
         for (var i = 0; i < 3; i++) history.SetNumber([1, 2, 3, 4, 5, 6 + i], -1);
@@ -16,7 +16,7 @@ public class PooledHistoryRowsTests
         List<Node> Fill()
         {
             scene.Press("BTN_Check");
-            Assert.True(scene.Host.RunUntil(() => !history.IsFilling, 5));
+            Assert.True(scene.Host.RunUntilRealTime(() => !history.IsFilling, TimeSpan.FromSeconds(20)));
             return [.. history.ObjContent!.Children];
         }
 

@@ -18,10 +18,10 @@ public sealed class CountingNumber
         elapsed = duration = 0;
     }
 
-    /// <summary>Counts from the shown value to <paramref name="target"/> in <paramref name="seconds"/>; a lower target is shown at once.</summary>
+    /// <summary>Counts from the shown value to <paramref name="target"/> in <paramref name="seconds"/>; a target not above the shown value is shown at once.</summary>
     public void CountTo(int target, float seconds)
     {
-        if (target < Shown || seconds <= 0)
+        if (target <= Shown || seconds <= 0)
         {
             Jump(target);
             return;

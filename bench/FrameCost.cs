@@ -28,7 +28,43 @@ internal static class FrameCost
         if (ZEKUTIL.GetTag("BTN_ONEGame")?.GetBehaviour<Button>()?.Press() != true) throw new UserError("the one-game button could not be pressed");
         host.Step(30);
         Console.WriteLine("during a draw:    " + Measure(host, frames));
+        if (!host.RunUntil(() => !GameController.IsStarted, 120)) throw new UserError("the one-game draw did not end");
+        host.Run(6);
+        if (ZEKUTIL.GetTag("BTNReturn")?.GetBehaviour<Button>()?.Press() != true) throw new UserError("the return button could not be pressed");
+        host.Run(3);
+        if (ZEKUTIL.GetTag("BTN_FIVEGame")?.GetBehaviour<Button>()?.Press() != true) throw new UserError("the five-game button could not be pressed");
+        Console.WriteLine("five games:       " + MeasureFiveGames(host));
         return 0;
+    }
+
+    /// <summary>Every frame of a five-game run, split into the frames where a game starts or ends and all the others.</summary>
+    private static string MeasureFiveGames(HeadlessHost host)
+    {
+        long edgeBytes = 0, otherBytes = 0;
+        int edgeFrames = 0, otherFrames = 0, otherAllocating = 0, ended = 0;
+        var othersAllocatingAt = new List<string>();
+        for (var frame = 0; ended < 5 && frame < 60 * 60 * 10; frame++)
+        {
+            var startedBefore = GameController.IsStarted;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (startedBefore && !GameController.IsStarted) ended++;
+            if (startedBefore != GameController.IsStarted)
+            {
+                edgeFrames++;
+                edgeBytes += bytes;
+                continue;
+            }
+            otherFrames++;
+            otherBytes += bytes;
+            if (bytes == 0) continue;
+            otherAllocating++;
+            if (othersAllocatingAt.Count < 12) othersAllocatingAt.Add(FormattableString.Invariant($"{frame}:{bytes}"));
+        }
+        return FormattableString.Invariant(
+            $"{ended} games; {edgeFrames} frames where a game starts or ends, {edgeBytes} bytes in all; {otherFrames} other frames, {otherBytes} bytes in all, {otherAllocating} of them allocate") +
+               (othersAllocatingAt.Count > 0 ? " (frame:bytes " + string.Join(" ", othersAllocatingAt) + ")" : "");
     }
 
     private static string Measure(HeadlessHost host, int frames)

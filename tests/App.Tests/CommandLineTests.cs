@@ -98,6 +98,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--results-url", "draw", "--results-url", "ftp://example.org/")]
     [InlineData("--lang", "history", "--lang", "fr")]
     [InlineData("--lang", "draw", "--lang", "ENG")]
+    [InlineData("http://example.org/", "run", "--time-url", "http://example.org/")]
+    [InlineData("at most twice", "run", "--time-url", "https://a.example/", "--time-url", "https://b.example/", "--time-url", "https://c.example/")]
     public void AUsageErrorIsOneLineNamingItAndTheHelpNothingOnStdoutAndExitCodeTwo(string named, params string[] arguments)
     {
         var home = Path.Combine(data, "home");

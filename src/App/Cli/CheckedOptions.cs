@@ -69,6 +69,26 @@ internal static class CheckedOptions
                 (value = text.Trim().Length > 0 && (accepts?.Invoke(text) ?? true) ? text : null) is not null),
     };
 
+    /// <summary>Up to two web addresses, given once each: HTTPS, or plain HTTP on this machine's loopback only.</summary>
+    public static Option<string[]> TimeSources(string name, string description) => new(name)
+    {
+        Description = description,
+        HelpName = "URL",
+        Arity = ArgumentArity.OneOrMore,
+        CustomParser = result =>
+        {
+            var urls = result.Tokens.Select(token => token.Value).ToArray();
+            if (urls.Length > 2) result.AddError($"{name} is given at most twice, not {urls.Length} times");
+            foreach (var url in urls.Where(url => !IsSecureOrLoopback(url)))
+                result.AddError($"{name} takes an https address (http only on 127.0.0.1 or localhost), not \"{url}\"");
+            return urls;
+        },
+    };
+
+    private static bool IsSecureOrLoopback(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri) &&
+        (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback));
+
     /// <summary>An absolute http or https address.</summary>
     public static bool IsWebAddress(string text) =>
         Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);

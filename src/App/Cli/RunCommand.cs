@@ -1,4 +1,5 @@
 using System.CommandLine;
+using LottoMachine.Lotto.Framework;
 using LottoMachine.Lotto.Shell;
 using LottoMachine.Platform;
 using LottoMachine.Platform.Audio;
@@ -16,12 +17,15 @@ internal static class RunCommand
     private static readonly Option<double?> QuitAfter = CheckedOptions.Seconds("--quit-after", "Quit after this many seconds");
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write a PNG screenshot of the window just before quitting" };
     private static readonly Option<bool> Mute = new("--mute") { Description = "No sound" };
+    private static readonly Option<string[]> TimeUrls = CheckedOptions.TimeSources("--time-url",
+        "A web site whose Date header checks the device clock (HTTPS; give it twice for two; default " +
+        string.Join(" and ", ZEKUTIL_WWW.DefaultTimeSources) + ")");
 
     public static Command Create()
     {
         var command = new Command("run", "The draw machine in a window");
         Edition.AddTo(command);
-        foreach (var option in new Option[] { Seed, QuitAfter, Screenshot, Mute }) command.Options.Add(option);
+        foreach (var option in new Option[] { Seed, QuitAfter, Screenshot, Mute, TimeUrls }) command.Options.Add(option);
         command.SetAction(Execute);
         return command;
     }
@@ -33,6 +37,7 @@ internal static class RunCommand
         using var signals = new StopSignals();
         var world = new World();
         using var session = GameSession.Open(Edition.SettingsOf(result, result.GetValue(Seed)), world);
+        ZEKUTIL_WWW.TimeSources = result.GetValue(TimeUrls) is { Length: > 0 } urls ? urls : ZEKUTIL_WWW.DefaultTimeSources;
         using var renderer = new SceneRenderer3D { LabelFont = TextFonts.BallNumbers };
         RenderPipeline.Of(world).Add(renderer);
         AudioSystem.TryOpen(result.GetValue(Mute));

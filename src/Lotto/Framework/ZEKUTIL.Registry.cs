@@ -130,6 +130,13 @@ public partial class ZEKUTIL
         return chaser;
     }
 
+    /// <summary>The progress bar on the child <paramref name="childTrf"/> of <paramref name="Trf"/>.</summary>
+    public ProgressBar? GetProgressBar(Node? Trf, string childTrf) => GetChildTrf(childTrf, Trf, "")?.GetBehaviour<ProgressBar>();
+
+    /// <summary>The node of the first group marker found on <paramref name="aTransform"/> or its active descendants.</summary>
+    public static Node? GetTrfFromTrfAtComponentInChildren(Node? aTransform) =>
+        aTransform.Exists() && aTransform.GetBehavioursInChildren<TrfChildAt>() is [var first, ..] ? first.Node : null;
+
     /// <summary>Writes to the platform log, on every build, when the node is missing.</summary>
     public static void NullCheck(Node? obj, string explane)
     {

@@ -19,6 +19,9 @@ public partial class ZEKUTIL : Behaviour
     private static StringBuilder sb = new();
     private static Dictionary<string, int>? m_DicAddStatus;
 
+    /// <summary>The number animator of the scene; taken over when the instance is made, set again by the animator's creation.</summary>
+    public static ZEKUTIL_Numberic? Num;
+
     static ZEKUTIL() => ProcessState.OnReset(ResetStatics);
 
     private static void ResetStatics()
@@ -29,6 +32,7 @@ public partial class ZEKUTIL : Behaviour
         m_LogString = null;
         sb = new StringBuilder();
         m_DicAddStatus = null;
+        Num = null;
         CreditLow = 10000;
     }
 
@@ -44,6 +48,7 @@ public partial class ZEKUTIL : Behaviour
             var node = World.Current.CreateNode("ZEKUTIL");
             World.Current.Scenes.MarkPersistent(node);
             instance = node.AddBehaviour<ZEKUTIL>();
+            Num = ZEKUTIL_Numberic.I;
             return instance;
         }
     }

@@ -149,7 +149,7 @@ public class BallResultChecker : TriggerEnterer3D
         BallShooter.Instance!.IsShooting = false;
         var playType = GameController.PlayType;
         ShowResult(playType);
-        PlayerLedger.Current.Record(new FinishedGame(ResultNumber, ResultNumber2, playType, DeviceClock.Now));
+        PlayerLedger.Current.Record(new FinishedGame(ResultNumber, ResultNumber2, playType, RoundClock.Now));
         ShowResultButtons(playType);
     }
 

@@ -335,11 +335,35 @@ public class GameController : SingletonBehaviour<GameController>
     /// <summary>Counts one more game for the level; the title line follows through the ledger's event.</summary>
     public static void SetRollCountUp() => PlayerLedger.Current.CountGame();
 
+    public const float TitleCountSeconds = 0.6f;
+    public const float LevelFillGlideSpeed = 1.5f;
+
+    private readonly CountingNumber shownLevel = new(), shownGames = new();
+    private bool titleShown;
+
+    /// <summary>The title line counts up to the level and game count (shows them at once the first time); the level bar glides.</summary>
     public void ShowLBTitle()
     {
+        var firstTime = !titleShown;
+        if (!firstTime)
+        {
+            shownLevel.CountTo(Level, TitleCountSeconds);
+            shownGames.CountTo(GameCount, TitleCountSeconds);
+        }
+        else
+        {
+            shownLevel.Jump(Level);
+            shownGames.Jump(GameCount);
+            titleShown = true;
+        }
         WriteTitle();
-        if (EXPFill is not null) EXPFill.FillAmount = (float)GameCount / NeedLevelUpCount;
+        ShowLevelFill(firstTime);
         UAnalytics.SetEvStart();
+    }
+
+    protected override void Update()
+    {
+        if (shownLevel.Advance(Time.DeltaTime) | shownGames.Advance(Time.DeltaTime)) WriteTitle();
     }
 
     /// <summary>The title line in the selected language: the edition's name, the installation's number, the level and the game counts.</summary>
@@ -351,7 +375,7 @@ public class GameController : SingletonBehaviour<GameController>
             : "<size=80>" + Captions.TitleKorean.Text + " " + (IsLITEVersion ? "LITE" : "<color=#89e58c>PRO</color>") + " </size>";
         if (TxtTitle is not null)
             TxtTitle.Text = head + "<size=50><color=#ffe59e>- #" + TitleHash + "</color></size>" +
-                            "\nLv." + Level.ToSplittedValueComma() + "<size=80> - ( " + GameCount.ToSplittedValueComma() +
+                            "\nLv." + shownLevel.Shown.ToSplittedValueComma() + "<size=80> - ( " + shownGames.Shown.ToSplittedValueComma() +
                             "</size><size=50> / <color=#ff9ccb>" + NeedLevelUpCount.ToSplittedValueComma() +
                             "</color></size><size=80> )<color=#94ffb8> " + Captions.TitleGames.Text + "</color></size>";
     }
@@ -362,5 +386,13 @@ public class GameController : SingletonBehaviour<GameController>
         WriteAppTitle();
         WriteTitle();
         RefreshBGMButton();
+    }
+
+    private void ShowLevelFill(bool directly)
+    {
+        if (EXPFill is null) return;
+        var share = (float)GameCount / NeedLevelUpCount;
+        if (EXPFill.GetBehaviour<ImgFillDynamic>() is { } glide) glide.SetValue(share, directly, LevelFillGlideSpeed);
+        else EXPFill.FillAmount = share;
     }
 }

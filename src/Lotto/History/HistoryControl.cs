@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using LottoMachine.Lotto.Framework.Pool;
 
 namespace LottoMachine.Lotto.History;
 
@@ -15,6 +16,7 @@ public class HistoryControl : SingletonBehaviour<HistoryControl>
     public const string LastHistoryAdKey = PreferenceKeys.LastHistoryAd;
     public const string LiteTextLabel = "TxtHistoryLite";
     public const string ProTextLabel = "TxtHistoryPro";
+    public const string RowPool = "HistoryRow", TitlePool = "HistoryTitle";
     private static readonly WaitSeconds RowDelay = new(0.05f);
 
     /// <summary>The round that new games belong to; 0 until <see cref="Init"/>.</summary>
@@ -51,7 +53,7 @@ public class HistoryControl : SingletonBehaviour<HistoryControl>
     }
 
     /// <summary>Stores a finished game as a ticket of the current round (the next one from Saturday 21:00) and saves.</summary>
-    public void SetNumber(List<int> _numbers, int _special) => PlayerLedger.Current.AddTicket(_numbers, _special, DeviceClock.Now);
+    public void SetNumber(List<int> _numbers, int _special) => PlayerLedger.Current.AddTicket(_numbers, _special, RoundClock.Now);
 
     // ---- statistics ------------------------------------------------------------------------
 
@@ -60,14 +62,29 @@ public class HistoryControl : SingletonBehaviour<HistoryControl>
 
     public void SetHisWinCount() => PlayerLedger.Current.CountWin();
 
-    /// <summary>Shows the statistics lines in "TxtHistoryPro" (both editions) and empties "TxtHistoryLite".</summary>
+    private readonly StatisticsCounter shownStatistics = new();
+    private Routine? filling;
+
+    /// <summary>The history rows are still being filled in (results of their rounds on their way included).</summary>
+    public bool IsFilling => filling is { IsDone: false };
+
+    /// <summary>The statistics as the lines show them now, mid-count included.</summary>
+    public HistoryStatistics Statistics => shownStatistics.Shown;
+
+    /// <summary>Counts the statistics lines in "TxtHistoryPro" (both editions) up to the stored figures and empties "TxtHistoryLite".</summary>
     public void SetHistoryText()
     {
         var stats = HistoryStatistics.Read();
         ZEKUTIL.LogR("win:", Decimal(stats.WinCount), " gameCnt:", Decimal(stats.GameCount),
             " avg:", stats.WinRatio.ToString(CultureInfo.InvariantCulture));
         SetLabel(LiteTextLabel, "");
-        SetLabel(ProTextLabel, stats.ToText());
+        shownStatistics.CountTo(stats);
+        SetLabel(ProTextLabel, shownStatistics.Shown.ToText());
+    }
+
+    protected override void Update()
+    {
+        if (shownStatistics.Advance(Time.DeltaTime)) SetLabel(ProTextLabel, shownStatistics.Shown.ToText());
     }
 
     // ---- the history button gate ------------------------------------------------------------
@@ -94,9 +111,9 @@ public class HistoryControl : SingletonBehaviour<HistoryControl>
 
     private void RefreshContent()
     {
-        foreach (var slot in ObjSlots) Destroy(slot);
+        foreach (var slot in ObjSlots) PutBack(slot);
         ObjSlots.Clear();
-        StartRoutine(IEnumSlotWrite());
+        filling = StartRoutine(IEnumSlotWrite());
     }
 
     /// <summary>
@@ -139,12 +156,10 @@ public class HistoryControl : SingletonBehaviour<HistoryControl>
 
     private void ShowTitle(int _cnt)
     {
-        ObjTempTitle!.SetActive(true);
-        var title = Instantiate(ObjTempTitle, ObjContent);
+        var title = NewRow(ObjTempTitle!, TitlePool);
         ZEKUTIL.GetText(title, "TxtTitle")!.Text = Decimal(_cnt);
         SlideIn(title);
         ObjSlots.Add(title);
-        ObjTempTitle.SetActive(false);
     }
 
     /// <summary>
@@ -153,15 +168,13 @@ public class HistoryControl : SingletonBehaviour<HistoryControl>
     /// </summary>
     private void ShowSlot(Ticket _info, Ticket? _winInfo)
     {
-        ObjTempSlot!.SetActive(true);
-        var row = Instantiate(ObjTempSlot, ObjContent);
+        var row = NewRow(ObjTempSlot!, RowPool);
         var slot = row.GetBehaviour<SlotHistory>()!;
         var rank = GetRank(_info, _winInfo);
         PlayerLedger.Current.ReportShown(_info, rank, resultKnown: _winInfo is not null);
         slot.Set(_info.Numbers, rank, _info.Date, _info.BonusNum);
         SlideIn(row);
         ObjSlots.Add(row);
-        ObjTempSlot.SetActive(false);
     }
 
     private void SlideIn(Node row)
@@ -171,6 +184,28 @@ public class HistoryControl : SingletonBehaviour<HistoryControl>
         row.LocalPosition = rest + RowArrivalOffset;
         RowMover.SetPos(rest, row, false, 0, false, RowArrivalRate);
     }
+
+    /// <summary>A row from its pool when the scene has one, else a copy of its template; appended to the list.</summary>
+    private Node NewRow(Node template, string pool)
+    {
+        if (HasPool(pool) && PoolManager.GetObjPool(pool, isUnique: true) is { } pooled)
+        {
+            pooled.SetParent(ObjContent, keepWorldPlacement: false);
+            return pooled;
+        }
+        template.SetActive(true);
+        var row = Instantiate(template, ObjContent);
+        template.SetActive(false);
+        return row;
+    }
+
+    private static void PutBack(Node row)
+    {
+        if (HasPool(RowPool)) PoolManager.DisablePOOLForce(row);
+        else Destroy(row);
+    }
+
+    private static bool HasPool(string pool) => PoolManager.Instance?.objPool.ContainsKey(pool) == true;
 
     // ---- ranking ---------------------------------------------------------------------------
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LottoMachine.Lotto.Framework.Pool;
 using LottoMachine.Platform.Ui;
 using static LottoMachine.Lotto.Scenes.UiFactory;
 
@@ -11,6 +12,7 @@ namespace LottoMachine.Lotto.Scenes;
 internal sealed class HistoryPanelBuilder
 {
     private const float RowWidth = 1000;
+    private const int RowPoolSize = 60, TitlePoolSize = 12;
 
     public HistoryControl Build(Node canvas)
     {
@@ -39,10 +41,19 @@ internal sealed class HistoryPanelBuilder
         history.ObjContent = content.Node;
         history.ObjTempTitle = TitleTemplate(panel);
         history.ObjTempSlot = SlotTemplate(panel);
+        BuildRowPools(canvas, history);
 
         var close = Area(panel, "BTN_CloseHistory", Bottom, new Vector2(0, -50), new Vector2(460, 150));
         Button(close, Palette.Calm, Captions.Close, 52, () => GameController.Instance!.OnPress(close));
         return history;
+    }
+
+    /// <summary>The history's rows and round titles come from pools built next to the panel, so a filling makes no new rows.</summary>
+    private static void BuildRowPools(Node canvas, HistoryControl history)
+    {
+        var pools = canvas.AddUiChild("Pools").Node.AddBehaviour<PoolManager>();
+        pools.ObjPoolNames = [HistoryControl.RowPool + "/" + RowPoolSize, HistoryControl.TitlePool + "/" + TitlePoolSize];
+        pools.ObjPools = [history.ObjTempSlot!, history.ObjTempTitle!];
     }
 
     private static Node TitleTemplate(Node panel)

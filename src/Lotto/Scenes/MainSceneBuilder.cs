@@ -26,6 +26,10 @@ public sealed class MainSceneBuilder(LotteryEdition edition, bool isLite) : Scen
         AddSoundManagers(system);
         system.AddChild("AdsManager").AddBehaviour<AdsManager>();
         var results = system.AddChild("KRLotto_Web").AddBehaviour<KRLotto_Web>();
+        var webTime = system.AddChild("ZEKUTIL_WWW");
+        webTime.AddBehaviour<ZEKUTIL_WWW>();
+        webTime.AddBehaviour<StartUpWebTime>();
+        system.AddChild("ZEKUTIL_Numberic").AddBehaviour<ZEKUTIL_Numberic>();
         var palette = system.AddChild("ColorSet").AddBehaviour<ColorSet>();
         palette.ColorSet1.AddRange(Palette.Plates);
         system.AddChild("SEBallHit").AddBehaviour<SEBallHit>();

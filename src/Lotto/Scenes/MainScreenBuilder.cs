@@ -23,6 +23,7 @@ internal sealed class MainScreenBuilder(GameController controller)
         BuildMainButtons(canvas);
         BuildCredits(canvas);
         new HistoryPanelBuilder().Build(canvas);
+        StatusLineBuilder.Build(canvas, results);
         return canvas;
     }
 
@@ -44,6 +45,10 @@ internal sealed class MainScreenBuilder(GameController controller)
         var fill = Panel(Fill(experience, "EXPFill"), Palette.Gold);
         fill.FillAmount = 0;
         controller.EXPFill = fill;
+        var glide = fill.Node.AddBehaviour<ImgFillDynamic>();
+        glide.ImgFacterTarget = fill;
+        glide.PercentByColor = [Palette.Gold];
+        (glide.IsMaxColor, glide.maxColor) = (true, new Color(0.55f, 0.95f, 0.6f));
     }
 
     private static void BuildOfficialResults(Node canvas, KRLotto_Web results)

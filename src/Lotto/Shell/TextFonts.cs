@@ -14,7 +14,7 @@ public static class TextFonts
     private static readonly string Ascii = string.Concat(GlyphSet.Ascii.Select(char.ConvertFromUtf32));
 
     /// <summary>The characters the texts use beyond ASCII, and kana and kanji standing for the Japanese texts.</summary>
-    private const string TextCharacters = "…▶☆가게균기나는닫당돌든등또러로률만머번불뽑생성신아액오원의이인임중차첨총평호확회" + "あアー日本語";
+    private const string TextCharacters = "…↑▶☆가게균기나는닫당돌든등또러로률만머번불뽑생성신아액오원의이인임중차첨총평호확회" + "あアー日本語";
 
     private static string Folder => Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts");
 

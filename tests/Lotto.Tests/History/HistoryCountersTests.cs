@@ -32,6 +32,22 @@ public sealed class HistoryCountersTests : IDisposable
         Assert.False(ticket.IsSendedAnalytics);
     }
 
+    [Theory]
+    [InlineData("2024-01-06 20:30:00", "2024-01-06 21:30:00", 1102)]
+    [InlineData("2024-01-06 21:30:00", "2024-01-07 00:30:00", 1101)]
+    [InlineData("2024-01-06 20:59:30", "2024-01-06 21:00:20", 1101)]
+    [InlineData("2024-01-06 20:30:00", null, 1101)]
+    public void ANewTicketTakesItsRoundFromTheWebTimeWhenTheDeviceClockIsOff(string device, string? web, int round)
+    {
+        scene.History.Init(1101);
+        DeviceClock.Fix(DateTime.Parse(device, CultureInfo.InvariantCulture));
+        RoundClock.Adopt(web is null ? DateTime.MinValue : DateTime.Parse(web, CultureInfo.InvariantCulture));
+
+        scene.History.SetNumber([3, 11, 25, 30, 41, 45], -1);
+
+        Assert.Equal(round, Assert.Single(scene.Tickets).Round);
+    }
+
     [Fact]
     public void AverageCountsGamesPerRoundInWhichGamesWereFinished()
     {
@@ -67,9 +83,34 @@ public sealed class HistoryCountersTests : IDisposable
         scene.LiteText.Text = "old";
 
         scene.History.SetHistoryText();
+        scene.Host.Run(StatisticsCounter.CountSeconds + 0.1);
 
         Assert.Equal(expected, scene.ProText.Text);
         Assert.Equal("", scene.LiteText.Text);
+    }
+
+    [Fact]
+    public void StatisticsCountUpFromTheFiguresShownBefore()
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        Preferences.SetInt("GameCount", 100);
+        Preferences.SetFloat("Avg", 4f);
+        scene.History.SetHistoryText();
+        Assert.Equal("- 회당평균 : 0.0게임\n- 게임총액 : 0원\n- 당첨확률 : 0.0%", scene.ProText.Text);
+        scene.Host.Run(StatisticsCounter.CountSeconds / 2);
+        var midway = scene.History.Statistics;
+        Assert.InRange(midway.GameCount, 30, 70);
+        Assert.InRange(midway.Average, 1.2f, 2.8f);
+        Assert.Equal(midway.ToText(), scene.ProText.Text);
+        scene.Host.Run(StatisticsCounter.CountSeconds);
+
+        Preferences.SetInt("GameCount", 200);
+        scene.History.SetHistoryText();
+        scene.Host.Run(StatisticsCounter.CountSeconds / 2);
+        Assert.InRange(scene.History.Statistics.GameCount, 130, 170);
+        Preferences.SetInt("GameCount", 10);
+        scene.History.SetHistoryText();
+        Assert.Equal(10, scene.History.Statistics.GameCount);
     }
 
     [Theory]

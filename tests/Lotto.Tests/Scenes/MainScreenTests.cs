@@ -47,6 +47,7 @@ public class MainScreenTests
         var scene = new MainSceneHost(ApplicationIds.Lotto);
         GameController.SetRollCountUp();
         Assert.Equal((2, 3), (GameController.Level, GameController.NeedLevelUpCount));
+        scene.Host.Run(GameController.TitleCountSeconds + 0.05);
         Assert.Contains("\nLv.2<size=80> - ( 1</size><size=50> / <color=#ff9ccb>3</color>", scene.Text("LBTitle"));
         var levelReachedAt = new List<int> { 1 };
         for (var game = 2; game <= 15; game++)
@@ -56,6 +57,25 @@ public class MainScreenTests
             if (GameController.Level > before) levelReachedAt.Add(game);
         }
         Assert.Equal(new[] { 1, 3, 6, 10, 15 }, levelReachedAt);
+    }
+
+    [Fact]
+    public void TheTitleLineCountsUpToTheNewGameCount()
+    {
+        var scene = new MainSceneHost(ApplicationIds.Lotto);
+        PlayerLedger.Level = 9;
+        PlayerLedger.NeedLevelUpCount = 100;
+        Preferences.SetInt(PreferenceKeys.GameCount, 10);
+        GameController.Instance!.ShowLBTitle();
+        scene.Host.Run(GameController.TitleCountSeconds + 0.05);
+        for (var i = 0; i < 40; i++) GameController.SetRollCountUp();
+        Assert.Contains("\nLv.9<size=80> - ( 10</size>", scene.Text("LBTitle"));
+        scene.Host.Run(GameController.TitleCountSeconds / 2);
+        var midway = scene.Text("LBTitle");
+        Assert.DoesNotContain("( 10</size>", midway);
+        Assert.DoesNotContain("( 50</size>", midway);
+        scene.Host.Run(GameController.TitleCountSeconds);
+        Assert.Contains("\nLv.9<size=80> - ( 50</size><size=50> / <color=#ff9ccb>100</color>", scene.Text("LBTitle"));
     }
 
     [Fact]

@@ -34,6 +34,7 @@ internal sealed class GameSession : IDisposable
         HttpService.UserAgent = ProgramIdentity.UserAgent;
         if (settings.ResultsUrl is { } url) KRLotto_Web.ResultsEndpoint = url;
         LanguageChoice.CommandLine = settings.Language;
+        LanguageChoice.UseEdition(Lotto.Game.LotteryEditions.OfAppIdOrKorean(settings.AppId));
         world.MakeCurrent();
         world.Scenes.Register(new LoaderSceneBuilder(settings.AppId));
         foreach (var builder in MainSceneBuilder.All(isLite: !settings.IsPro)) world.Scenes.Register(builder);

@@ -103,8 +103,11 @@ public class GameController : SingletonBehaviour<GameController>
         base.OnDestroy();
     }
 
-    private void SelectGameType() =>
+    private void SelectGameType()
+    {
         Edition = LotteryEditions.OfAppIdOrKorean(OverrideGameType != "" ? OverrideGameType : ApplicationIds.Lotto);
+        LanguageChoice.UseEdition(Edition);
+    }
 
     private void SetEditionButtons()
     {

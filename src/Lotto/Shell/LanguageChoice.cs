@@ -5,17 +5,27 @@ namespace LottoMachine.Lotto.Shell;
 /// <summary>
 /// Which language the captions use: the one the command line names, else the one the player picked in the
 /// window (kept in the preference store), else the device language (the process culture) when it is one of
-/// the three, else Korean.
+/// the three, else the language of the edition (Korean for the Korean lotto, English for the 5+1 games).
 /// </summary>
 public static class LanguageChoice
 {
-    static LanguageChoice() => ProcessState.OnReset(() => CommandLine = null);
+    static LanguageChoice() => ProcessState.OnReset(() =>
+    {
+        CommandLine = null;
+        EditionLanguage = Locale.LANGUAGE.KOR;
+    });
+
+    /// <summary>The language of the edition's own texts, taken when nothing else names one.</summary>
+    public static Locale.LANGUAGE EditionLanguage { get; private set; } = Locale.LANGUAGE.KOR;
+
+    /// <summary>Takes the edition's language as the last resort.</summary>
+    public static void UseEdition(LotteryEdition edition) => EditionLanguage = edition.IsEnglish ? Locale.LANGUAGE.ENG : Locale.LANGUAGE.KOR;
 
     /// <summary>The language named by the command line ("--lang"), which wins over everything else.</summary>
     public static Locale.LANGUAGE? CommandLine { get; set; }
 
     /// <summary>The language to use now.</summary>
-    public static Locale.LANGUAGE Current => CommandLine ?? Picked ?? OfCulture(CultureInfo.CurrentUICulture) ?? Locale.LANGUAGE.KOR;
+    public static Locale.LANGUAGE Current => CommandLine ?? Picked ?? OfCulture(CultureInfo.CurrentUICulture) ?? EditionLanguage;
 
     /// <summary>The language the player picked in the window; none before the first pick.</summary>
     public static Locale.LANGUAGE? Picked =>

@@ -52,6 +52,25 @@ public sealed class LanguageTests
         Assert.Equal("<color=#5a6dff>" + Locale.TextIn(language, "AppTitle") + "</color>", scene.Text("LB_TITLE"));
     }
 
+    [Theory]
+    [InlineData(ApplicationIds.Lotto, "1게임 뽑기")]
+    [InlineData(ApplicationIds.PowerBall, "1 GAME")]
+    [InlineData(ApplicationIds.MegaMillion, "1 GAME")]
+    public void Without_a_language_named_picked_or_of_the_device_the_edition_speaks_its_own(string appId, string oneGame)
+    {
+        var culture = System.Globalization.CultureInfo.CurrentUICulture;
+        System.Globalization.CultureInfo.CurrentUICulture = System.Globalization.CultureInfo.InvariantCulture;
+        try
+        {
+            var scene = Started(appId, isLite: false);
+            Assert.Equal(oneGame, Caption(scene, "BTN_ONEGame"));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentUICulture = culture;
+        }
+    }
+
     [Fact]
     public void A_language_picked_in_the_credits_changes_every_caption_at_once_and_is_remembered()
     {

@@ -35,13 +35,6 @@ internal static class MachineLayout
     /// </summary>
     public const float OutletRoofHeight = 1.45f, OutletRoofWidth = 2.0f;
 
-    /// <summary>
-    /// The cover of an outlet: a block filling the space under the roof, from just below the rim to the roof.
-    /// While the outlet is shut no ball can lie under the roof, where the jet never reaches: balls that lay
-    /// there through the mixing, always those that fell in first, would be the first to leave when it opens.
-    /// </summary>
-    public const float CoverBottom = -0.03f, CoverHeight = OutletRoofHeight - 0.1f - CoverBottom;
-
     public static float OutletDepth(float drumRadius) => MathF.Sqrt(drumRadius * drumRadius - OutletRadius * OutletRadius);
 
     /// <summary>The height of the lower end of a drum's tube.</summary>

@@ -32,7 +32,7 @@ internal sealed class MachineLook
         var tube = Add(drum, "Tube", MeshBuilder.Tube(OutletRadius, OutletRadius + 0.08f, TubeLength), MachineMaterials.Acrylic);
         tube.LocalPosition = new Vector3(0, -depth - TubeLength / 2, 0);
         Add(drum, "OutletCollar", MeshBuilder.Torus(OutletRadius + 0.1f, 0.1f, 32, 10), MachineMaterials.Chrome).LocalPosition = new Vector3(0, -depth, 0);
-        Add(cover, "Lid", UnitCube, MachineMaterials.Cover).LocalScale = new Vector3(OutletRoofWidth, CoverHeight, OutletRoofWidth);
+        Add(cover, "Lid", MeshBuilder.Cylinder(1.25f, 0.28f, 32, true), MachineMaterials.Cover);
         Stand(drum, radius);
         AirStream(drum, radius);
     }

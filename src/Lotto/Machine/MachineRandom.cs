@@ -11,9 +11,6 @@ internal static class MachineRandom
 {
     private static readonly RandomStream Stream = RandomService.Stream("draw machine");
 
-    /// <summary>A number drawn from min … max.</summary>
-    public static float Range(float min, float max) => Stream.Range(min, max);
-
     /// <summary>A vector whose components are each drawn from −delta … delta, x first.</summary>
     public static Vector3 Vector(float delta) => new(Stream.Range(-delta, delta), Stream.Range(-delta, delta), Stream.Range(-delta, delta));
 }

@@ -56,8 +56,8 @@ internal sealed class DrawMachineBuilder(LotteryEdition edition, MachineLook loo
         drum.Position = centre;
         drum.AddBehaviour(new LatheCollider { Profile = DrumProfile(radius), Facing = MeshFacing.Inward, Material = Glass });
         var cover = UiFactory.Tag(drum.AddChild(coverLabel), coverLabel);
-        cover.LocalPosition = new Vector3(0, -OutletDepth(radius) + CoverBottom + CoverHeight / 2, 0);
-        cover.AddBehaviour(new BoxCollider { Size = new Vector3(OutletRoofWidth, CoverHeight, OutletRoofWidth), Material = Glass });
+        cover.LocalPosition = new Vector3(0, -OutletDepth(radius) + 0.12f, 0);
+        cover.AddBehaviour(new BoxCollider { Size = new Vector3(2.4f, 0.3f, 2.4f), Material = Glass });
         var roof = drum.AddChild("OutletRoof");
         roof.LocalPosition = new Vector3(0, -OutletDepth(radius) + OutletRoofHeight, 0);
         roof.AddBehaviour(new BoxCollider { Size = new Vector3(OutletRoofWidth, 0.2f, OutletRoofWidth), Material = Glass });
@@ -88,8 +88,8 @@ internal sealed class DrawMachineBuilder(LotteryEdition edition, MachineLook loo
     }
 
     /// <summary>
-    /// The jet of a drum, aimed from below its bottom: a ring of strong zones around the outlet, turning about
-    /// the drum's axis, lifts the balls from every part of the bowl, and a blow zone at the centre throws them on. The bowl right
+    /// The jet of a drum, aimed from below its bottom: a ring of strong zones around the outlet lifts the
+    /// balls from every part of the bowl, and a blow zone at the centre throws them on. The bowl right
     /// around the outlet stays calm, so balls that fall back there roll in under the roof one at a time.
     /// </summary>
     private static void ConfigureJet(BallShooter shooter, Node drum, float radius, bool second)
@@ -100,14 +100,12 @@ internal sealed class DrawMachineBuilder(LotteryEdition edition, MachineLook loo
         blow.LocalPosition = new Vector3(0, outlet + OutletRoofHeight + 0.2f + BlowArea, 0);
         var aim = drum.AddChild("ShootAngle");
         aim.LocalPosition = new Vector3(0, -radius * 1.6f, 0);
-        var turning = drum.AddChild("JetRing");
-        turning.AddBehaviour<JetRingTurn>();
         var ring = new Node[ringZones];
         var ringRadius = CalmRadius + StrongZoneRadius;
         for (var i = 0; i < ringZones; i++)
         {
             var angle = 2 * MathF.PI * (i + 0.5f) / ringZones;
-            ring[i] = turning.AddChild("StrongZone" + i);
+            ring[i] = drum.AddChild("StrongZone" + i);
             var bowlHeight = -MathF.Sqrt(radius * radius - ringRadius * ringRadius) + BallRadius * 1.6f;
             ring[i].LocalPosition = new Vector3(ringRadius * MathF.Cos(angle), bowlHeight, ringRadius * MathF.Sin(angle));
         }

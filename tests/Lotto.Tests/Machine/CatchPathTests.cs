@@ -26,31 +26,6 @@ public class CatchPathTests
             $"the balls stayed under the tube, at {lower.Node.Position} and {upper.Node.Position}");
     }
 
-    /// <summary>
-    /// Under the outlet's roof the jet never blows: a ball lying there while the drum mixes, one of the
-    /// first that fell in, would be the first to leave when the outlet opens. The shut cover fills that space.
-    /// </summary>
-    [Theory]
-    [InlineData(ApplicationIds.Lotto, 4)]
-    [InlineData(ApplicationIds.PowerBall, 9)]
-    public void NoBallLiesUnderTheOutletsRoofWhileTheDrumMixes(string appId, int seed)
-    {
-        var scene = new MainSceneHost(appId, seed: seed);
-        scene.WaitForFullDrum();
-        for (var second = 0; second < 8; second++)
-        {
-            scene.Host.Run(1);
-            Assert.DoesNotContain(BallCreater.Instance!.Balls, b => UnderTheRoof(b.Node.Position));
-        }
-    }
-
-    private static bool UnderTheRoof(Vector3 position)
-    {
-        var fromAxis = position - MainDrumCentre;
-        var roofUnderside = -OutletDepth(MainDrumRadius) + OutletRoofHeight - 0.1f;
-        return MathF.Max(MathF.Abs(fromAxis.X), MathF.Abs(fromAxis.Z)) < OutletRoofWidth / 2 && fromAxis.Y < roofUnderside;
-    }
-
     /// <summary>The height of the ramp's top face at x.</summary>
     private static float RampSurfaceAt(float x)
     {

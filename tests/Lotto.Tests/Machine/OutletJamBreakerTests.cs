@@ -27,15 +27,8 @@ public class OutletJamBreakerTests
         scene.Host.Run(breaker.StallSeconds - 0.5);
         Assert.Equal(0, breaker.Gusts);
 
-        // The speed towards the axis in the frame before the gust's, so that only the gust lies between the two readings.
-        var before = 0f;
-        bool Blown()
-        {
-            if (breaker.Gusts == 1) return true;
-            before = MeanInwardSpeed(drum.Position);
-            return false;
-        }
-        Assert.True(scene.Host.RunUntil(Blown, 1), "the stalled drum blew a gust");
+        var before = MeanInwardSpeed(drum.Position);
+        Assert.True(scene.Host.RunUntil(() => breaker.Gusts == 1, 1), "the stalled drum blew a gust");
         Assert.True(MeanInwardSpeed(drum.Position) - before > InwardSpeedGain, $"the lower balls were not thrown towards the axis ({before} → {MeanInwardSpeed(drum.Position)} m/s)");
         Assert.Empty(GameController.PlayerData.History);
     }

@@ -3,7 +3,13 @@ namespace LottoMachine.Bench;
 /// <summary>Pearson's chi-square test of observed counts against a uniform distribution over 1..categories.</summary>
 internal static class ChiSquare
 {
-    public static void Print(string what, IEnumerable<int> values, int categories)
+    /// <summary>
+    /// Prints the test and the counts. <paramref name="drawnPerTrial"/> values of each trial are drawn without
+    /// replacement (the main balls of one game): their counts vary less than independent values would, by
+    /// (categories − drawn) / (categories − 1), and the statistic is scaled up by the inverse so that it
+    /// follows the chi-square distribution; otherwise a biased machine would pass as fair.
+    /// </summary>
+    public static void Print(string what, IEnumerable<int> values, int categories, int drawnPerTrial = 1)
     {
         var counts = new int[categories + 1];
         var total = 0;
@@ -13,7 +19,8 @@ internal static class ChiSquare
             total++;
         }
         var expected = (double)total / categories;
-        var statistic = counts.Skip(1).Sum(c => (c - expected) * (c - expected) / expected);
+        var statistic = counts.Skip(1).Sum(c => (c - expected) * (c - expected) / expected)
+            * (categories - 1) / (categories - drawnPerTrial);
         var p = UpperTail(statistic, categories - 1);
         Console.WriteLine(FormattableString.Invariant(
             $"  {what}: n={total}, chi-square {statistic:F1} with {categories - 1} degrees of freedom, p = {p:F4}{(p > 0.01 ? "" : "  (biased)")}"));

@@ -43,7 +43,7 @@ internal static class DrawSurvey
         Console.WriteLine($"{edition}: {ended.Select(d => d.Seed).Distinct().Count() + stuck} draws, {ended.Count} games ended, {stuck} draws stuck ({wall.TotalSeconds:F0} s wall)");
         if (ended.Count == 0) return;
         Console.WriteLine(FormattableString.Invariant(
-            $"  simulated seconds per game: median {Percentile(seconds, 0.5):F1}, 99th percentile {Percentile(seconds, 0.99):F1}, max {seconds[^1]:F1}"));
+            $"  simulated seconds per game: median {Percentile(seconds, 0.5):F1}, 99th percentile {Percentile(seconds, 0.99):F1}, longest {seconds[^1]:F1}, {seconds.Count(s => s > LongGameSeconds)} over {LongGameSeconds:F0}"));
         var warm = Speed(ended.Where(d => !workerFirstSeeds.Contains(d.Seed)));
         var cold = Speed(ended.Where(d => workerFirstSeeds.Contains(d.Seed)));
         Console.WriteLine(FormattableString.Invariant(
@@ -57,7 +57,7 @@ internal static class DrawSurvey
 
     private static void PrintFrequencies(LotteryEdition edition, List<DrawRecord> games)
     {
-        ChiSquare.Print("main ball frequencies", games.SelectMany(d => d.Numbers), edition.MainBallCount);
+        ChiSquare.Print("main ball frequencies", games.SelectMany(d => d.Numbers), edition.MainBallCount, edition.DrawnMainCount);
         ChiSquare.Print("first ball caught", games.Select(d => d.FirstBall), edition.MainBallCount);
         if (edition.HasSpecialBall) ChiSquare.Print("special ball", games.Select(d => d.Special), edition.SpecialBallCount);
     }
@@ -67,6 +67,9 @@ internal static class DrawSurvey
         var list = draws.ToList();
         return list.Sum(d => d.SimulatedSeconds) / list.Sum(d => d.RealSeconds);
     }
+
+    /// <summary>A game longer than this counts as one a player would give up on.</summary>
+    private const double LongGameSeconds = 60;
 
     private static double Percentile(List<double> sorted, double p) => sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(p * sorted.Count) - 1)];
 }

@@ -34,7 +34,7 @@ internal sealed class HeadlessDraw(HeadlessHost host, CancellationToken stop = d
         var drawn = new List<DrawnGame>();
         host.Step();
         if (!RunUntil(() => BallCreater.Instance is { IsFull: true }, 30)) throw new UserError("the drum did not fill");
-        RunFor(mixingSeconds);
+        RunPhysicsFor(mixingSeconds);
         if (Stopped) return drawn;
         SetRoundOfNewGames();
         var recorded = new List<Ticket>();
@@ -90,8 +90,16 @@ internal sealed class HeadlessDraw(HeadlessHost host, CancellationToken stop = d
     /// <summary>Runs frames until the condition holds or the draw is asked to stop; false when neither happened in time.</summary>
     private bool RunUntil(Func<bool> condition, double maxSeconds) => host.RunUntil(() => Stopped || condition(), maxSeconds);
 
-    /// <summary>Runs frames for the seconds given, to within the rounding of the clock as <see cref="HeadlessHost.Run"/> does, or until the draw is asked to stop.</summary>
-    private void RunFor(double seconds) => RunUntil(() => false, seconds - 1e-9);
+    /// <summary>
+    /// Runs frames until the seconds given have passed in physics time, or until the draw is asked to stop: the
+    /// press that follows comes after the same physics step at any frame time up to a physics step's.
+    /// </summary>
+    private void RunPhysicsFor(double seconds)
+    {
+        var clock = host.World.Clock;
+        var end = clock.FixedTime + seconds - 1e-6;
+        RunUntil(() => clock.FixedTime >= end, seconds + 1);
+    }
 
     private static string OneGameButton => GameController.Instance!.IsLITEVersion ? "BTN_ONEGameAD" : "BTN_ONEGame";
     private static string FiveGameButton => GameController.Instance!.IsLITEVersion ? "BTN_FIVEGameAD" : "BTN_FIVEGame";

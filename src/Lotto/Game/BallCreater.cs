@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using LottoMachine.Lotto.Machine;
 
 namespace LottoMachine.Lotto.Game;
 
@@ -12,7 +13,8 @@ public class BallCreater : SingletonBehaviour<BallCreater>
     /// <summary>The drum is full: every ball of the current type's sets has been spawned.</summary>
     public bool IsFull => Balls.Count == GameController.Edition.MainBallCount + GameController.Edition.SpecialBallCount;
 
-    private static readonly WaitSeconds SpawnPause = new(0.02f);
+    /// <summary>The pause between two balls, counted in physics time: the stream of balls is the same at any frame rate.</summary>
+    private static readonly WaitPhysicsSeconds SpawnPause = new(0.02f);
 
     public Node[] ObjBall = Array.Empty<Node>();
     public List<Ball> Balls = new();
@@ -79,6 +81,7 @@ public class BallCreater : SingletonBehaviour<BallCreater>
         var spawn = aIsSecond ? TrfGenPosesSecond[genIndex] : TrfGenPoses[genIndex];
         genIndex = genIndex + 1 >= TrfGenPoses.Length ? 0 : genIndex + 1;
         copy.Position = spawn.Position;
+        copy.GetBehaviour<BallKick>()?.Kick();
         var text = aNum.ToString(CultureInfo.InvariantCulture);
         foreach (var label in copy.GetBehavioursInChildren<Text3D>()) label.Text = text;
         copy.Name = text;

@@ -201,17 +201,20 @@ public class BallResultChecker : TriggerEnterer3D
     /// </summary>
     private IEnumerator IEnumNextGame()
     {
-        yield return new WaitSeconds(3f);
+        yield return new WaitPhysicsSeconds(3f);
         Init();
-        yield return new WaitSeconds(1f);
+        yield return new WaitPhysicsSeconds(1f);
         var creater = BallCreater.Instance!;
         creater.Init();
         creater.GameStart(false);
-        yield return new WaitUntil(() => creater.IsFull);
-        yield return new WaitSeconds(RefillMixingSeconds);
+        while (!creater.IsFull) yield return OnePhysicsStep;
+        yield return new WaitPhysicsSeconds(RefillMixingSeconds);
         creater.GameStart(true);
         StartGame();
     }
+
+    /// <summary>The shortest physics wait: resumes in the next physics step.</summary>
+    private static readonly WaitPhysicsSeconds OnePhysicsStep = new(0f);
 
     /// <summary>Seconds the refilled drum tumbles before the next game of a five-game run opens its outlet.</summary>
     public const float RefillMixingSeconds = 5f;

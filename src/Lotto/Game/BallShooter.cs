@@ -3,7 +3,7 @@ using System.Numerics;
 namespace LottoMachine.Lotto.Game;
 
 /// <summary>
-/// The air jets: every frame, while switched on, pushes every ball near a blow point or a strong-zone
+/// The air jets: every physics step, while switched on, pushes every ball near a blow point or a strong-zone
 /// point away from an aiming point. The special-ball types have a second drum with its own jet.
 /// </summary>
 public class BallShooter : SingletonBehaviour<BallShooter>
@@ -23,7 +23,7 @@ public class BallShooter : SingletonBehaviour<BallShooter>
 
     private const int MaxStackZones = 32;
 
-    protected override void Update()
+    protected override void FixedUpdate()
     {
         if (!IsShooting) return;
         BlowBall();

@@ -2,13 +2,13 @@ using System.Numerics;
 
 namespace LottoMachine.Lotto.Game;
 
-/// <summary>A simple extra jet: pushes balls near its node along the node's forward direction while the jets run.</summary>
+/// <summary>A simple extra jet: every physics step, pushes balls near its node along the node's forward direction while the jets run.</summary>
 public class DistByAddForce : Behaviour
 {
     public float BlowArea = 0.2f;
     public float BlowPower = 1500;
 
-    protected override void Update()
+    protected override void FixedUpdate()
     {
         var shooter = BallShooter.Instance;
         if (shooter is null || !shooter.IsShooting) return;

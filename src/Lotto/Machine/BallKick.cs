@@ -12,7 +12,8 @@ internal sealed class BallKick : Behaviour
     public float Speed = 1.5f;
     public float Spin = 6f;
 
-    protected override void Start()
+    /// <summary>Called as the ball is placed at its spawn point, in the physics step that spawns it.</summary>
+    public void Kick()
     {
         if (GetBehaviour<RigidBody>() is not { } body) return;
         body.Velocity = MachineRandom.Vector(Speed);

@@ -20,7 +20,14 @@ internal static class MachineLayout
 
     /// <summary>The outlet at the bottom of a drum: a hole that lets one ball through at a time.</summary>
     public const float OutletRadius = 0.82f;
-    public const float TubeLength = 2.2f;
+    public const float TubeLength = 1.4f;
+
+    /// <summary>
+    /// The drop from the lower end of the main tube to the top of the catch path. A ball leaving the tube by
+    /// its upper side lands on the ramp's upper end; with less room than this the next ball, still in the
+    /// tube's mouth, rests on it and holds it there, and the two wedge each other for good.
+    /// </summary>
+    public const float TubeToCatchPathDrop = 0.8f;
 
     /// <summary>
     /// A roof over the outlet: balls reach the outlet only from the side, after the jet has mixed them,
@@ -33,30 +40,30 @@ internal static class MachineLayout
     /// <summary>The height of the lower end of a drum's tube.</summary>
     public static float TubeBottom(Vector3 centre, float radius) => centre.Y - OutletDepth(radius) - TubeLength;
 
-    /// <summary>The height of the lower end of the main drum's tube, which the catch path below it is placed from.</summary>
-    public static float MainTubeBottom => TubeBottom(MainDrumCentre, MainDrumRadius);
+    /// <summary>The height the catch path below the main drum's tube is placed from.</summary>
+    public static float CatchPathTop => TubeBottom(MainDrumCentre, MainDrumRadius) - TubeToCatchPathDrop;
 
     /// <summary>The ramp under the main tube: its centre, size and tilt.</summary>
-    public static Vector3 RampCentre => new(1.0f, MainTubeBottom - 2.05f, 0);
+    public static Vector3 RampCentre => new(1.0f, CatchPathTop - 2.05f, 0);
     public static readonly Vector3 RampSize = new(4.2f, 0.3f, 1.8f);
     public const float RampTiltDegrees = -30;
 
     /// <summary>The main drum's catch zone on the ramp.</summary>
-    public static Vector3 CatchZoneCentre => new(2.3f, MainTubeBottom - 2.1f, 0);
+    public static Vector3 CatchZoneCentre => new(2.3f, CatchPathTop - 2.1f, 0);
     public static readonly Vector3 CatchZoneSize = new(0.5f, 1.6f, 1.6f);
 
     /// <summary>The gate at the ramp's foot, past the catch zone, that turns the balls not drawn away.</summary>
-    public static Vector3 GateCentre => new(2.9f, MainTubeBottom - 2.5f, 0);
+    public static Vector3 GateCentre => new(2.9f, CatchPathTop - 2.5f, 0);
 
     /// <summary>The start of the result tray at the ramp's foot, and its length.</summary>
-    public static Vector3 TrayStart => new(2.9f, MainTubeBottom - 3.05f, 0);
+    public static Vector3 TrayStart => new(2.9f, CatchPathTop - 3.05f, 0);
     public const float TrayLength = 11f;
 
     /// <summary>The top of the floor of the bin under the ramp's foot.</summary>
-    public static Vector3 RejectBinFloorTop => new(3.8f, MainTubeBottom - 5.2f, 0);
+    public static Vector3 RejectBinFloorTop => new(3.8f, CatchPathTop - 5.2f, 0);
 
     /// <summary>The height of the studio floor under the whole machine.</summary>
-    public static float StudioFloorHeight => MainTubeBottom - 6.5f;
+    public static float StudioFloorHeight => CatchPathTop - 6.5f;
 
     /// <summary>The second drum's catch zone below its tube, and the start and length of its tray.</summary>
     public static Vector3 SecondCatchZoneCentre => new(SecondDrumCentre.X, TubeBottom(SecondDrumCentre, SecondDrumRadius) - 0.6f, 0);

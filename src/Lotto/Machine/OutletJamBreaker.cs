@@ -7,13 +7,14 @@ namespace LottoMachine.Lotto.Machine;
 /// round the bowl where the jet's strong zones press them against the glass, so that none reaches the
 /// outlet for a long time. While a game runs with the outlet open and the jet on, a drum from which no
 /// ball has left for <see cref="StallSeconds"/> throws every ball of its lower half towards its axis and
-/// up, each a little to its own side, and the next ball can roll in.
+/// up, each a little to its own side, and the next ball can roll in. It keeps its time in physics time and
+/// only reads what the last physics step left, so a gust comes after the same step whatever the frame rate.
 /// </summary>
 internal sealed class OutletJamBreaker : Behaviour
 {
     public DrumVolume? Volume;
     public float StallSeconds = 6f;
-    public float InwardSpeed = 1.5f;
+    public float InwardSpeed = 2f;
     public float LiftSpeed = 1.5f;
     public float SideSpeed = 1f;
 
@@ -21,7 +22,7 @@ internal sealed class OutletJamBreaker : Behaviour
     public int Gusts { get; private set; }
 
     private int ballsInside = -1;
-    private float lastExit;
+    private double lastExit;
 
     protected override void Update()
     {
@@ -33,13 +34,13 @@ internal sealed class OutletJamBreaker : Behaviour
         var inside = CountInside();
         if (inside != ballsInside)
         {
-            (ballsInside, lastExit) = (inside, Time.Elapsed);
+            (ballsInside, lastExit) = (inside, Time.PhysicsTime);
             return;
         }
-        if (Time.Elapsed - lastExit < StallSeconds) return;
+        if (Time.PhysicsTime - lastExit < StallSeconds) return;
         ThrowLowerBalls();
         Gusts++;
-        lastExit = Time.Elapsed;
+        lastExit = Time.PhysicsTime;
     }
 
     private bool Running() =>

@@ -4,12 +4,12 @@ namespace LottoMachine.Platform;
 
 /// <summary>
 /// A routine: a C# iterator resumed by the frame loop. It may yield null (one frame), a
-/// <see cref="WaitSeconds"/>, <see cref="WaitEndOfFrame.Instance"/>, an <see cref="IWait"/> (a condition,
+/// <see cref="WaitSeconds"/>, a <see cref="WaitPhysicsSeconds"/>, <see cref="WaitEndOfFrame.Instance"/>, an <see cref="IWait"/> (a condition,
 /// another routine, a web request) or a nested iterator, which runs as part of this routine.
 /// </summary>
 public sealed class Routine : IWait
 {
-    private enum Waiting { NextFrame, Seconds, Condition, EndOfFrame }
+    private enum Waiting { NextFrame, Seconds, Condition, EndOfFrame, PhysicsSeconds }
 
     private readonly Stack<IEnumerator> stack = new();
     private Waiting waiting;
@@ -30,6 +30,10 @@ public sealed class Routine : IWait
     public void Stop() => IsDone = true;
 
     internal bool WaitsForEndOfFrame => waiting == Waiting.EndOfFrame;
+
+    /// <summary>Whether the routine waits for physics time that has passed by the step the clock is in.</summary>
+    internal bool CanResumeInPhysicsStep(FrameClock clock) =>
+        !IsDone && waiting == Waiting.PhysicsSeconds && clock.FixedTime >= resumeAt - 1e-6;
 
     internal bool CanResume(FrameClock clock) => !IsDone && clock.FrameCount > steppedFrame && waiting switch
     {
@@ -74,6 +78,10 @@ public sealed class Routine : IWait
             case WaitSeconds seconds:
                 waiting = Waiting.Seconds;
                 resumeAt = world.Clock.Time + seconds.Seconds;
+                return true;
+            case WaitPhysicsSeconds physics:
+                waiting = Waiting.PhysicsSeconds;
+                resumeAt = world.Clock.FixedTime + physics.Seconds;
                 return true;
             case WaitEndOfFrame:
                 waiting = Waiting.EndOfFrame;

@@ -34,6 +34,17 @@ internal sealed class RoutineRunner(World world)
 
     public void ResumeEndOfFrameWaits() => Resume(endOfFrame: true);
 
+    /// <summary>Resumes, inside a physics step, the routines whose physics time has come.</summary>
+    public void ResumePhysicsWaits()
+    {
+        var count = routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var routine = routines[i];
+            if (routine.CanResumeInPhysicsStep(world.Clock)) routine.Step(world);
+        }
+    }
+
     private void Resume(bool endOfFrame)
     {
         // Routines started while resuming wait for their own next moment: only those present now run.

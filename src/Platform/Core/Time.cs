@@ -14,5 +14,8 @@ public static class Time
     /// <summary>Seconds since the world started, at the start of this frame.</summary>
     public static float Elapsed => (float)Clock.Time;
 
+    /// <summary>Seconds of physics time: the end of the physics step running, or of the last one run.</summary>
+    public static double PhysicsTime => Clock.FixedTime;
+
     public static long FrameCount => Clock.FrameCount;
 }

@@ -75,6 +75,7 @@ public sealed class World
         Clock.InFixedStep = true;
         try
         {
+            Routines.ResumePhysicsWaits();
             RunHook(Enabled.FixedUpdates, static b => b.CallFixedUpdate(), "physics step");
             foreach (var system in fixedStepSystems) system.Step(Clock.FixedDeltaTime);
         }

@@ -27,12 +27,24 @@ public class BallCreaterTests
         Assert.All(scene.Creater.ObjBall, t => Assert.False(t.ActiveSelf));
     }
 
+    /// <summary>
+    /// The pause between balls is a physics step's 0.02 s of physics time: after a first pause, one ball in
+    /// each physics step, however the frames of 1/60 s fall between the steps (some frames run none).
+    /// </summary>
     [Fact]
-    public void TheStreamSpawnsOneBallPerPauseAfterAFirstPause()
+    public void TheStreamSpawnsOneBallPerPhysicsStepAfterAFirstPause()
     {
         var scene = new DrawTestScene(ApplicationIds.Lotto);
-        var counts = Enumerable.Range(0, 6).Select(_ => { scene.World.Host.Step(); return scene.Creater.Balls.Count; }).ToList();
-        Assert.Equal(new[] { 0, 1, 1, 2, 2, 3 }, counts);
+        var clock = scene.World.Host.World.Clock;
+        var (balls, steps) = (new List<int>(), new List<int>());
+        for (var frame = 0; frame < 8; frame++)
+        {
+            scene.World.Host.Step();
+            balls.Add(scene.Creater.Balls.Count);
+            steps.Add((int)Math.Round(clock.FixedTime / clock.FixedDeltaTime));
+        }
+        Assert.Contains(steps.Zip(steps.Skip(1)), frames => frames.First == frames.Second);
+        Assert.Equal(steps, balls);
     }
 
     [Fact]

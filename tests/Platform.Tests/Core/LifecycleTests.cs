@@ -69,6 +69,35 @@ public class LifecycleTests
         Assert.Equal(frameOfResume, done);
     }
 
+    /// <summary>
+    /// A physics-time wait resumes inside the physics step it comes due in, before the step's hooks, and so
+    /// once per step however the frames fall: at 1/60 s frames some frames run no step and resume nothing.
+    /// </summary>
+    [Fact]
+    public void PhysicsTimeWaitResumesInsideEachPhysicsStepItComesDueIn()
+    {
+        var sixtieths = new HeadlessHost(1f / 60);
+        sixtieths.World.Scenes.Register(new InlineScene("Physics wait", _ => { }));
+        var recorder = sixtieths.World.Scenes.Load("Physics wait").CreateRoot("R").AddBehaviour<Recorder>();
+        var resumes = new List<(double PhysicsTime, bool InStep, int HooksBefore)>();
+        IEnumerator EveryStep()
+        {
+            var step = new WaitPhysicsSeconds(0.02f);
+            while (true)
+            {
+                yield return step;
+                resumes.Add((sixtieths.World.Clock.FixedTime, sixtieths.World.Clock.InFixedStep, recorder.Log.Count(h => h == "fixed")));
+            }
+        }
+        recorder.StartRoutine(EveryStep());
+        sixtieths.Step(12);
+        var steps = (int)Math.Round(sixtieths.World.Clock.FixedTime / 0.02);
+        Assert.Equal(Enumerable.Range(1, steps).Select(s => s * 0.02), resumes.Select(r => Math.Round(r.PhysicsTime, 4)));
+        Assert.All(resumes, r => Assert.True(r.InStep));
+        Assert.Equal(Enumerable.Range(0, steps), resumes.Select(r => r.HooksBefore));
+        Assert.True(steps < 12, "some frames ran no physics step");
+    }
+
     [Fact]
     public void RoutineStopsWhenItsNodeIsDeactivated()
     {

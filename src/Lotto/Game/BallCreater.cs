@@ -81,7 +81,7 @@ public class BallCreater : SingletonBehaviour<BallCreater>
         var spawn = aIsSecond ? TrfGenPosesSecond[genIndex] : TrfGenPoses[genIndex];
         genIndex = genIndex + 1 >= TrfGenPoses.Length ? 0 : genIndex + 1;
         copy.Position = spawn.Position;
-        copy.GetBehaviour<BallKick>()?.Kick();
+        copy.GetBehaviour<BallKick>()?.Kick(spawn.Parent?.Position ?? spawn.Position);
         var text = aNum.ToString(CultureInfo.InvariantCulture);
         foreach (var label in copy.GetBehavioursInChildren<Text3D>()) label.Text = text;
         copy.Name = text;

@@ -11,6 +11,9 @@ internal static class MachineRandom
 {
     private static readonly RandomStream Stream = RandomService.Stream("draw machine");
 
+    /// <summary>An angle from 0 to 2π, in radians.</summary>
+    public static float Angle() => Stream.Range(0f, MathF.Tau);
+
     /// <summary>A vector whose components are each drawn from −delta … delta, x first.</summary>
     public static Vector3 Vector(float delta) => new(Stream.Range(-delta, delta), Stream.Range(-delta, delta), Stream.Range(-delta, delta));
 }

@@ -33,21 +33,24 @@ public class HistoryControl : SingletonBehaviour<HistoryControl>
 
     /// <summary>Slides each new row in from the side, when set.</summary>
     public UI_PosManager? RowMover;
+    private bool openedByPlayer;
     public System.Numerics.Vector3 RowArrivalOffset = new(80, 0, 0);
     public float RowArrivalRate = 12;
 
     /// <summary>Sets the round of new games and closes the panel with its templates.</summary>
+    /// <remarks>A panel the player has opened meanwhile (the start-up results can take seconds) stays open.</remarks>
     public void Init(int _nowRound)
     {
         NowGameRound = _nowRound;
         ZEKUTIL.LogR("Init History Control - ", Decimal(_nowRound));
         ObjTempSlot?.SetActive(false);
         ObjTempTitle?.SetActive(false);
-        Node.SetActive(false);
+        if (!openedByPlayer) Node.SetActive(false);
     }
 
     public void Open()
     {
+        openedByPlayer = true;
         Node.SetActive(true);
         RefreshContent();
     }

@@ -52,7 +52,7 @@ public sealed class StartUpCheckTests : IDisposable
     }
 
     [Fact]
-    public void HistoryResultArrivingFirstDoesNotSetTheRoundOfNewGames()
+    public void HistoryOpenedDuringTheCheckStaysOpenAndItsResultArrivingFirstDoesNotSetTheRoundOfNewGames()
     {
         var s = Start(new DateTime(2024, 1, 6, 20, 0, 0));
         s.AddTicket(950, 1, 2, 3, 4, 5, 6);
@@ -65,5 +65,6 @@ public sealed class StartUpCheckTests : IDisposable
         Assert.Equal(new[] { 950, 1100, 1099, 1098 }, s.Client.Results.Select(r => r.drwNo));
         Assert.Equal(1101, HistoryControl.NowGameRound);
         Assert.StartsWith("- 950회차 -\n", s.ResultText.Text);
+        Assert.True(s.History.Node.ActiveSelf, "the end of the check closed the history the player had opened");
     }
 }

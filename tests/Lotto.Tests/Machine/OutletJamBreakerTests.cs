@@ -29,8 +29,36 @@ public class OutletJamBreakerTests
 
         var before = MeanInwardSpeed(drum.Position);
         Assert.True(scene.Host.RunUntil(() => breaker.Gusts == 1, 1), "the stalled drum blew a gust");
-        Assert.True(MeanInwardSpeed(drum.Position) - before > InwardSpeedGain, $"the lower balls were not thrown towards the axis ({before} → {MeanInwardSpeed(drum.Position)} m/s)");
+        var firstGain = MeanInwardSpeed(drum.Position) - before;
+        Assert.True(firstGain > InwardSpeedGain, $"the lower balls were not thrown towards the axis ({before} → {MeanInwardSpeed(drum.Position)} m/s)");
         Assert.Empty(GameController.PlayerData.History);
+    }
+
+    [Fact]
+    public void AJamThatHoldsThroughAGustGetsAStrongerOne()
+    {
+        var escalated = SecondGustGain(escalation: 0.5f);
+        var flat = SecondGustGain(escalation: 0f);
+        Assert.True(escalated > flat + 0.5f, $"the second gust threw the balls {escalated} m/s inwards, against {flat} m/s without escalation");
+    }
+
+    /// <summary>The gain in the lower balls' speed towards the axis from the second gust through a plugged outlet.</summary>
+    private static float SecondGustGain(float escalation)
+    {
+        var scene = new MainSceneHost(ApplicationIds.Lotto, seed: 4);
+        scene.WaitForFullDrum();
+        var drum = ZEKUTIL.GetTag("COVER")!.Parent!;
+        var breaker = drum.GetBehaviour<OutletJamBreaker>()!;
+        breaker.Escalation = escalation;
+        var plug = drum.AddChild("Plug");
+        plug.LocalPosition = new Vector3(0, -OutletDepth(MainDrumRadius) + 0.12f, 0);
+        plug.AddBehaviour(new BoxCollider { Size = new Vector3(2.4f, 0.3f, 2.4f) });
+        scene.Press("BTN_ONEGame");
+        Assert.True(scene.Host.RunUntil(() => breaker.Gusts == 1, breaker.StallSeconds + 1), "the stalled drum blew a gust");
+        scene.Host.Run(breaker.StallSeconds - 0.5);
+        var before = MeanInwardSpeed(drum.Position);
+        Assert.True(scene.Host.RunUntil(() => breaker.Gusts == 2, 1), "the drum still stalled blew a second gust");
+        return MeanInwardSpeed(drum.Position) - before;
     }
 
     private static float MeanInwardSpeed(Vector3 centre) =>

@@ -43,7 +43,7 @@ internal sealed class GameSession : IDisposable
 
     /// <summary>The application identifiers of the editions, for messages.</summary>
     public static string EditionIdentifiers =>
-        string.Join(", ", new[] { Lotto.Game.ApplicationIds.Lotto, Lotto.Game.ApplicationIds.PowerBall, Lotto.Game.ApplicationIds.MegaMillion });
+        string.Join(", ", Lotto.Game.LotteryEditions.All.Select(edition => edition.AppId));
 
     /// <summary>Shows the loading screen; its loader switches to the main scene.</summary>
     public void ShowLoader() => World.Scenes.Load(LoaderSceneBuilder.SceneName);

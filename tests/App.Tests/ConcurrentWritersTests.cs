@@ -10,7 +10,7 @@ public sealed class ConcurrentWritersTests : IDisposable
     public void Dispose() => Directory.Delete(data, recursive: true);
 
     [Fact]
-    public void TwoFiveGameDrawsAtOnceRepeatedlyKeepEveryTicketOfBoth()
+    public async Task TwoFiveGameDrawsAtOnceRepeatedlyKeepEveryTicketOfBoth()
     {
         const int rounds = 3, gamesPerDraw = 5;
         for (var round = 0; round < rounds; round++)
@@ -18,8 +18,7 @@ public sealed class ConcurrentWritersTests : IDisposable
             var draws = new[] { 2 * round + 1, 2 * round + 2 }
                 .Select(seed => Task.Run(() => LottoProcess.Run(["draw", "--games", "5", "--seed", seed.ToString(), .. LottoProcess.Offline(data)])))
                 .ToArray();
-            Task.WaitAll(draws);
-            Assert.All(draws, draw => Assert.True(draw.Result.ExitCode == 0, draw.Result.Error));
+            foreach (var draw in await Task.WhenAll(draws)) Assert.True(draw.ExitCode == 0, draw.Error);
         }
 
         var (code, output, error) = LottoProcess.Run(["history", "--json", .. LottoProcess.Offline(data)]);

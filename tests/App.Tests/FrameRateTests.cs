@@ -1,8 +1,5 @@
 using LottoMachine.Lotto.Game;
 using LottoMachine.Platform;
-using LottoMachine.Platform.Diagnostics;
-using LottoMachine.Platform.Hosting;
-using LottoMachine.Platform.Storage;
 
 namespace LottoMachine.App.Tests;
 
@@ -37,12 +34,9 @@ public sealed class FrameRateTests : IDisposable
 
     private IReadOnlyList<DrawnGame> Draw(string appId, int seed, int games, float frameTime)
     {
-        PlatformLog.EchoToConsole = false;
-        var host = new HeadlessHost(frameTime, throwBehaviourErrors: false);
-        var settings = new SessionSettings(appId, IsPro: true, data, LottoProcess.RefusingResultsUrl, seed, DevelopmentLog: false);
-        using var session = GameSession.Open(settings, host.World);
-        Preferences.Use(PreferenceStore.InMemory());
-        session.ShowMainScene(settings.AppId);
+        var (host, session) = HeadlessSession.Open(appId, seed, data, frameTime);
+        using var _ = session;
+        session.ShowMainScene(appId);
         return new HeadlessDraw(host).Run(games);
     }
 }

@@ -1,8 +1,5 @@
 using LottoMachine.Lotto.Game;
 using LottoMachine.Platform;
-using LottoMachine.Platform.Diagnostics;
-using LottoMachine.Platform.Hosting;
-using LottoMachine.Platform.Storage;
 
 namespace LottoMachine.App.Tests;
 
@@ -24,13 +21,10 @@ public sealed class WindowStartTests : IDisposable
 
     private IReadOnlyList<int> Draw(int seed, bool throughLoadingScreen)
     {
-        PlatformLog.EchoToConsole = false;
-        var host = new HeadlessHost(frameTime: FrameClock.DefaultFixedDeltaTime, throwBehaviourErrors: false);
-        var settings = new SessionSettings(ApplicationIds.Lotto, IsPro: true, data, LottoProcess.RefusingResultsUrl, seed, DevelopmentLog: false);
-        using var session = GameSession.Open(settings, host.World);
-        Preferences.Use(PreferenceStore.InMemory());
+        var (host, session) = HeadlessSession.Open(ApplicationIds.Lotto, seed, data, FrameClock.DefaultFixedDeltaTime);
+        using var _ = session;
         if (throughLoadingScreen) session.ShowLoader();
-        else session.ShowMainScene(settings.AppId);
+        else session.ShowMainScene(ApplicationIds.Lotto);
         return Assert.Single(new HeadlessDraw(host).Run(1)).Numbers;
     }
 }

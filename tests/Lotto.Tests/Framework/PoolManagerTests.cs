@@ -8,17 +8,7 @@ public class PoolManagerTests
 {
     private readonly TestWorld world = new();
 
-    private PoolManager Manager(params (string Entry, Node Template)[] pools)
-    {
-        var node = world.Scene.CreateRoot("pools");
-        node.SetActive(false);
-        var manager = node.AddBehaviour<PoolManager>();
-        manager.ObjPoolNames = [.. pools.Select(p => p.Entry)];
-        manager.ObjPools = [.. pools.Select(p => p.Template)];
-        node.SetActive(true);
-        world.Host.Step();
-        return manager;
-    }
+    private PoolManager Manager(params (string Entry, Node Template)[] pools) => world.Pools(pools);
 
     private Node Template(string name)
     {

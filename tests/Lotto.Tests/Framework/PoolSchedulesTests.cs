@@ -15,16 +15,7 @@ public class PoolSchedulesTests
         protected override void GeneratedPrefeb(Node? obj, Vector3 position, float aAngle) => Spawned.Add((obj, position, aAngle));
     }
 
-    private void Pools(params (string Entry, Node Template)[] pools)
-    {
-        var node = world.Scene.CreateRoot("pools");
-        node.SetActive(false);
-        var manager = node.AddBehaviour<PoolManager>();
-        manager.ObjPoolNames = [.. pools.Select(p => p.Entry)];
-        manager.ObjPools = [.. pools.Select(p => p.Template)];
-        node.SetActive(true);
-        world.Host.Step();
-    }
+    private void Pools(params (string Entry, Node Template)[] pools) => world.Pools(pools);
 
     [Fact]
     public void AScheduleSpawnsOnItsFirstStepThenEveryIntervalUpToItsLimitPlusOne()

@@ -1,3 +1,4 @@
+using LottoMachine.Lotto.Framework.Pool;
 using LottoMachine.Platform.Hosting;
 
 namespace LottoMachine.Lotto.Tests.Support;
@@ -25,6 +26,19 @@ internal sealed class TestWorld
         var node = parent is null ? Scene.CreateRoot(label) : parent.AddChild(label);
         ZEKUTIL.AddTag(label, node, true);
         return node;
+    }
+
+    /// <summary>A pool manager over these pools ("name/size" and template), built the way a scene builds it: one frame after it wakes.</summary>
+    public PoolManager Pools(params (string Entry, Node Template)[] pools)
+    {
+        var node = Scene.CreateRoot("pools");
+        node.SetActive(false);
+        var manager = node.AddBehaviour<PoolManager>();
+        manager.ObjPoolNames = [.. pools.Select(p => p.Entry)];
+        manager.ObjPools = [.. pools.Select(p => p.Template)];
+        node.SetActive(true);
+        Host.Step();
+        return manager;
     }
 
     private sealed class EmptyScene : SceneBuilder

@@ -46,6 +46,7 @@ internal sealed class DrawMachineBuilder(LotteryEdition edition, MachineLook loo
         }
         else creater.TrfGenPosesSecond = creater.TrfGenPoses;
         creater.ObjBall = Enumerable.Range(0, 5).Select(i => BallTemplate(machine, i)).ToArray();
+        for (var i = 0; i < creater.ObjBall.Length; i++) GameTemplates.Register(GameTemplates.Ball(i), creater.ObjBall[i]);
         look.Pushers(machine, HasSecondDrum);
         return catcher;
     }

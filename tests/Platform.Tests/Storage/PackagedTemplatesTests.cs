@@ -1,5 +1,4 @@
 using LottoMachine.Platform.Diagnostics;
-using LottoMachine.Platform.Hosting;
 using LottoMachine.Platform.Storage;
 using LottoMachine.Platform.Tests.Core;
 
@@ -7,13 +6,11 @@ namespace LottoMachine.Platform.Tests.Storage;
 
 public class PackagedTemplatesTests
 {
-    private readonly HeadlessHost host = new();
-    private readonly Scene scene;
+    private readonly EmptyScene world = new();
+    private Scene Scene => world.Scene;
 
     public PackagedTemplatesTests()
     {
-        host.World.Scenes.Register(new InlineScene("Test", _ => { }));
-        scene = host.World.Scenes.Load("Test");
         PlatformLog.EchoToConsole = false;
         PlatformLog.ClearCaptured();
     }
@@ -39,19 +36,19 @@ public class PackagedTemplatesTests
         Assert.Empty(template.Find("Core")!.GetBehaviour<Recorder>()!.Log);
 
         var copy = Behaviour.Instantiate(template);
-        Assert.Same(scene, copy.Scene);
+        Assert.Same(Scene, copy.Scene);
         Assert.Equal(["awake", "enable"], copy.Find("Core")!.GetBehaviour<Recorder>()!.Log);
     }
 
     [Fact]
     public void ARegisteredSceneNodeIsTheTemplateUntilItIsDestroyed()
     {
-        var row = scene.CreateRoot("Row");
+        var row = Scene.CreateRoot("Row");
         PackagedTemplates.Register("Rows/Row", row);
         Assert.Same(row, PackagedTemplates.Load("Rows/Row"));
 
         Behaviour.Destroy(row);
-        host.Step();
+        world.Host.Step();
         Assert.False(PackagedTemplates.Contains("Rows/Row"));
         Assert.Null(PackagedTemplates.Load("Rows/Row"));
         Assert.Contains(PlatformLog.Captured, line => line.Contains("\"Rows/Row\" has been destroyed"));

@@ -41,4 +41,18 @@ public class Imgs : SingletonBehaviour<Imgs>
     public string? GetSpriteCache(string key) => ImgCache.GetValueOrDefault(key);
 
     public void SetSpriteCache(string key, string spr) => ImgCache[key] = spr;
+
+    /// <summary>
+    /// Cuts a texture of the given size into <paramref name="slice"/> × <paramref name="slice"/> sprites, row by row
+    /// from the top: sprite i × slice + j is column j of row i, its rectangle counted from the texture's bottom left.
+    /// </summary>
+    internal static SlicedSprite[] SliceSprite(string texture, int textureWidth, int textureHeight, int slice)
+    {
+        var (width, height) = (textureWidth / slice, textureHeight / slice);
+        var sprites = new SlicedSprite[slice * slice];
+        for (var row = 0; row < slice; row++)
+            for (var column = 0; column < slice; column++)
+                sprites[row * slice + column] = new SlicedSprite(texture, column * width, (slice - 1 - row) * height, width, height, new System.Numerics.Vector2(0.5f));
+        return sprites;
+    }
 }

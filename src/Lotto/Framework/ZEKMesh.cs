@@ -5,6 +5,7 @@ namespace LottoMachine.Lotto.Framework;
 /// <summary>
 /// A procedural quad on its node's mesh renderer whose two upper corners stand at their own heights
 /// (<see cref="UP_L"/>, <see cref="UP_R"/>); each edge shows the top part of the texture in proportion to its height.
+/// Its bounds are a cube about the node, 2.5 widths on each edge, whatever the heights.
 /// </summary>
 public sealed class ZEKMesh : Behaviour
 {
@@ -14,6 +15,9 @@ public sealed class ZEKMesh : Behaviour
     public Vector3[] vertices = new Vector3[4];
     public Vector2[] uv = new Vector2[4];
     public int[] triangles = new int[6];
+
+    /// <summary>The edge of the bounding cube about the node, in widths of the quad.</summary>
+    private const float BoundsPerWidth = 2.5f;
 
     private Mesh? mesh;
 
@@ -54,6 +58,8 @@ public sealed class ZEKMesh : Behaviour
         vertices[3] = new Vector3(Width, 0, 0);
         uv[2].Y = 1 - UP_L / MaxHeightMaterial;
         uv[3].Y = 1 - UP_R / MaxHeightMaterial;
+        var halfEdge = new Vector3(Width * BoundsPerWidth / 2);
+        mesh.FixedBounds = new MeshBounds(-halfEdge, halfEdge);
         mesh.MarkChanged();
     }
 }

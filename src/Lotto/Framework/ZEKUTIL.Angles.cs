@@ -104,4 +104,7 @@ public partial class ZEKUTIL
         Vector2.Distance(src, tar) < srcBound + tarBound;
 
     public static void OpenURL(string url) => UrlOpener.Open(url);
+
+    /// <summary>Gives the text label a font of its own.</summary>
+    public static void SetFont(LottoMachine.Platform.Ui.Label text, LottoMachine.Platform.Ui.UiFont font) => text.Font = font;
 }

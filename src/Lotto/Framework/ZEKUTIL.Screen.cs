@@ -23,6 +23,22 @@ public partial class ZEKUTIL
         Camera3D.Main?.ScreenToWorldPoint(new Vector2(screenAndDepth.X, screenAndDepth.Y), screenAndDepth.Z,
             DeviceScreen.Width, DeviceScreen.Height) ?? Vector3.Zero;
 
+    /// <summary>x and y of the world point at depth 0 under touch number <paramref name="touchNum"/>, or under the mouse when fewer touches are down.</summary>
+    public Vector2 GetTouchPointScreenToWorld(int touchNum)
+    {
+        var world = GetTouchPointScreenToWorld(touchNum, 0);
+        return new Vector2(world.X, world.Y);
+    }
+
+    /// <summary>The world point at a depth in front of the main camera under touch number <paramref name="touchNum"/>, or under the mouse.</summary>
+    public Vector3 GetTouchPointScreenToWorld(int touchNum, float depth) => GetPosScreenToWorldPoint(new Vector3(TouchOrMouse(touchNum), depth));
+
+    private static Vector2 TouchOrMouse(int touchNum)
+    {
+        var touches = Platform.Input.Touches;
+        return touchNum >= 0 && touchNum < touches.Count ? touches[touchNum].Position : Platform.Input.MousePosition;
+    }
+
     /// <summary>The screen pixel (x right, y down) of a world point, and its depth in front of the main camera.</summary>
     public Vector3 GetPosWorldToScreen(Vector3 pos) =>
         Camera3D.Main?.WorldToScreen(pos, DeviceScreen.Width, DeviceScreen.Height) ?? Vector3.Zero;

@@ -81,6 +81,7 @@ public class FreeViewCamera : Behaviour
     {
         if (IsDrawing || Drag?.rotCam is not { } pivot) return;
         pivot.RotateLocal(Vector3.UnitY, move.X * Drag.RotPower);
+        Blend?.SetDelta(Blend.Delta);
         Free();
     }
 

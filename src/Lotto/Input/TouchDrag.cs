@@ -42,8 +42,9 @@ public class TouchDrag : InputMouse
     protected override void UpdateDragging(Vector3 dragPos)
     {
         if (!isDragging || dragPos == Vector3.Zero) return;
-        Zoom?.SetAddDelta(-dragPos.Y * ZoomPower);
+        // Turned first: the blend places the node last, so what adjusts the placed node sees where it stands now.
         rotCam?.RotateLocal(Vector3.UnitY, dragPos.X * RotPower);
+        Zoom?.SetAddDelta(-dragPos.Y * ZoomPower);
         Moved();
     }
 }

@@ -46,6 +46,9 @@ internal sealed class CameraRigBuilder(LotteryEdition edition)
     /// <summary>Nearest and farthest zoom as fractions of the home view's distance from the drum.</summary>
     private const float NearZoom = 0.72f, FarZoom = 1.3f;
 
+    /// <summary>How far in front of a part that stands in the way the free view is pulled.</summary>
+    private const float ClearViewDistance = 2f;
+
     private static void BuildFreeView(Node rig, Node home, Vector3 drumView, PosChaiser anchorChaser)
     {
         UiFactory.Tag(rig.AddChild(PointerInput.ViewControlLabel), PointerInput.ViewControlLabel);
@@ -59,6 +62,8 @@ internal sealed class CameraRigBuilder(LotteryEdition edition)
         blend.Trf2 = ZoomKey(pivot, "FreeView_Far", offset * FarZoom);
         blend.TrfDelta = free;
         blend.SetDelta(1);
+        var clearView = free.AddBehaviour<CAM_RayBackPos>();
+        (clearView.Target, clearView.Mask, clearView.BackDist) = (pivot, DrawMachineBuilder.ViewObstacleLayers, ClearViewDistance);
 
         var input = rig.AddChild("FreeViewInput");
         var drag = input.AddBehaviour<TouchDrag>();

@@ -21,6 +21,12 @@ internal sealed class DrawMachineBuilder(LotteryEdition edition, MachineLook loo
     /// <summary>The layer of the ramp, its rails and the trays.</summary>
     public const int TrackLayer = 10;
 
+    /// <summary>The layer of the glass drums, which the camera sees through.</summary>
+    public const int GlassLayer = 11;
+
+    /// <summary>What stands in the camera's way: every layer but the glass and the balls.</summary>
+    public const int ViewObstacleLayers = Physics.AllLayers & ~(1 << GlassLayer | 1 << BallLayer | 1 << RejectedBallLayer);
+
     private bool HasSecondDrum => edition.HasSpecialBall;
 
     public BallResultChecker Build(Scene scene)
@@ -46,6 +52,7 @@ internal sealed class DrawMachineBuilder(LotteryEdition edition, MachineLook loo
         }
         else creater.TrfGenPosesSecond = creater.TrfGenPoses;
         creater.ObjBall = Enumerable.Range(0, 5).Select(i => BallTemplate(machine, i)).ToArray();
+        for (var i = 0; i < creater.ObjBall.Length; i++) GameTemplates.Register(GameTemplates.Ball(i), creater.ObjBall[i]);
         look.Pushers(machine, HasSecondDrum);
         return catcher;
     }
@@ -54,6 +61,7 @@ internal sealed class DrawMachineBuilder(LotteryEdition edition, MachineLook loo
     {
         var drum = machine.AddChild(name);
         drum.Position = centre;
+        drum.Layer = GlassLayer;
         drum.AddBehaviour(new LatheCollider { Profile = DrumProfile(radius), Facing = MeshFacing.Inward, Material = Glass });
         var cover = UiFactory.Tag(drum.AddChild(coverLabel), coverLabel);
         cover.LocalPosition = new Vector3(0, -OutletDepth(radius) + 0.12f, 0);

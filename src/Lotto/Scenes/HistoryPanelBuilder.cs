@@ -41,6 +41,8 @@ internal sealed class HistoryPanelBuilder
         history.ObjContent = content.Node;
         history.ObjTempTitle = TitleTemplate(panel);
         history.ObjTempSlot = SlotTemplate(panel);
+        GameTemplates.Register(GameTemplates.HistoryTitle, history.ObjTempTitle);
+        GameTemplates.Register(GameTemplates.HistoryRow, history.ObjTempSlot);
         BuildRowPools(canvas, history);
 
         var close = Area(panel, "BTN_CloseHistory", Bottom, new Vector2(0, -50), new Vector2(460, 150));

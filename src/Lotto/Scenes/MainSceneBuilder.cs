@@ -17,6 +17,7 @@ public sealed class MainSceneBuilder(LotteryEdition edition, bool isLite) : Scen
     public override void Build(Scene scene)
     {
         Palette.TuneMarkupColours();
+        GameTemplates.RegisterEffects();
         var system = scene.CreateRoot("GameSystem");
         var controller = system.AddChild("GameController").AddBehaviour<GameController>();
         controller.OverrideGameType = edition.AppId;

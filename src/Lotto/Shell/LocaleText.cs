@@ -5,7 +5,7 @@ namespace LottoMachine.Lotto.Shell;
 /// <summary>
 /// A text label of the scene that follows the localisation: with a <see cref="Key"/> it shows that key's caption
 /// in the selected language, and again whenever the table is built or the language changes. Every enabled one is
-/// listed in <see cref="LocaleTexts"/>. (The toolkit draws every label in one font, so there is no font to share out.)
+/// listed in <see cref="LocaleTexts"/>, so that a shared font (<see cref="GlobalFont"/>) can be given to all of them.
 /// </summary>
 public class LocaleText : Behaviour
 {
@@ -19,12 +19,24 @@ public class LocaleText : Behaviour
 
     public static List<LocaleText> LocaleTexts = new();
 
-    static LocaleText() => ProcessState.OnReset(() => LocaleTexts = new List<LocaleText>());
+    /// <summary>The font every listed label is given, when set; none keeps each label's own.</summary>
+    public static UiFont? GlobalFont;
+
+    static LocaleText() => ProcessState.OnReset(() => (LocaleTexts, GlobalFont) = (new List<LocaleText>(), null));
+
+    /// <summary>Gives every listed label <see cref="GlobalFont"/>, when it is set; <paramref name="aFont"/> is not what is given.</summary>
+    public static void SetFontToALL(UiFont? aFont)
+    {
+        if (GlobalFont is null) return;
+        foreach (var text in LocaleTexts)
+            if (text.Txt is not null) ZEKUTIL.SetFont(text.Txt, GlobalFont);
+    }
 
     protected override void OnEnable()
     {
         Txt ??= GetBehaviour<Label>();
         if (Txt is not null && !LocaleTexts.Contains(this)) LocaleTexts.Add(this);
+        if (Txt is not null && GlobalFont is not null) ZEKUTIL.SetFont(Txt, GlobalFont);
         Locale.Changed += ShowCaption;
         ShowCaption();
     }

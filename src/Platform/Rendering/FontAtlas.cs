@@ -35,8 +35,11 @@ public sealed class FontAtlas : IGlyphMetrics, IDisposable
     }
 
     /// <summary>The font chosen for the request, or raylib's own; never fails.</summary>
-    public static FontAtlas Create(FontRequest request) =>
-        new(FontChooser.Shared.Choose(request).File, request.PackagedFont);
+    public static FontAtlas Create(FontRequest request) => Create(request, request.PackagedFont);
+
+    /// <summary>The font chosen for the request, falling back on <paramref name="fallbackFont"/> (before fontconfig) for codepoints it lacks.</summary>
+    public static FontAtlas Create(FontRequest request, string? fallbackFont) =>
+        new(FontChooser.Shared.Choose(request).File, fallbackFont);
 
     /// <summary>Notes a text that is about to be drawn, so its glyphs are loaded at the next growth.</summary>
     public void Require(string text) => glyphs.Request(text);

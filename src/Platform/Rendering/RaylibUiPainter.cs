@@ -8,7 +8,7 @@ namespace LottoMachine.Platform.Rendering;
 /// Draws UI elements with raylib into the canvas target: canvas pixels are scaled by <see cref="Scale"/> to
 /// target pixels (the caller pushes that scale on the matrix stack; clips are scaled here).
 /// </summary>
-public sealed class RaylibUiPainter(FontAtlas font, TextureCache textures) : IUiPainter
+public sealed class RaylibUiPainter(LabelFonts fonts, TextureCache textures) : IUiPainter
 {
     private const int CornerSegments = 12;
 
@@ -46,7 +46,10 @@ public sealed class RaylibUiPainter(FontAtlas font, TextureCache textures) : IUi
     }
 
     public void DrawText(string text, Vector2 topLeft, float fontSize, Platform.Color color, bool bold, bool italic) =>
-        font.DrawText(text, topLeft, fontSize, ToRaylib(color), bold, italic);
+        fonts.TextFont.DrawText(text, topLeft, fontSize, ToRaylib(color), bold, italic);
+
+    public void DrawText(string text, Vector2 topLeft, float fontSize, Platform.Color color, bool bold, bool italic, UiFont font) =>
+        fonts.For(font).DrawText(text, topLeft, fontSize, ToRaylib(color), bold, italic);
 
     public static Raylib_cs.Color ToRaylib(Platform.Color color) =>
         new(Platform.Color.Byte(color.R), Platform.Color.Byte(color.G), Platform.Color.Byte(color.B), Platform.Color.Byte(color.A));

@@ -24,6 +24,7 @@ public sealed class WindowHost
     private readonly FrameStatistics statistics = new();
     private readonly FramePacer pacer;
     private FontAtlas font = null!;
+    private LabelFonts fonts = null!;
     private TextureCache textures = null!;
     private RaylibUiPainter painter = null!;
     private UiDisplayList displayList = null!;
@@ -76,9 +77,11 @@ public sealed class WindowHost
     {
         font = FontAtlas.Create(options.TextFont);
         textures = new TextureCache();
-        painter = new RaylibUiPainter(font, textures) { Scale = options.RenderScale };
+        fonts = new LabelFonts(font, options.TextFont.PackagedFont);
+        painter = new RaylibUiPainter(fonts, textures) { Scale = options.RenderScale };
         displayList = new UiDisplayList();
         TextMetrics.Current = font;
+        TextMetrics.OfFont = fonts.For;
         target = Raylib.LoadRenderTexture(TargetWidth, TargetHeight);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         world.Screen.Width = Canvas.DefaultReferenceWidth;
@@ -140,7 +143,7 @@ public sealed class WindowHost
         var items = displayList.Items;
         for (var i = 0; i < items.Count; i++)
             if (items[i].Graphic is Label label) RequireGlyphs(label);
-        font.CommitGrowth();
+        fonts.CommitGrowth();
         Rlgl.DrawRenderBatchActive();
         Rlgl.PushMatrix();
         Rlgl.Scalef(options.RenderScale, options.RenderScale, 1);
@@ -153,10 +156,7 @@ public sealed class WindowHost
     /// Asks for the glyphs of a label's text. Markup is taken as it stands: it is ASCII, whose glyphs are
     /// loaded from the start, so stripping it (a new string per label and frame) would ask for nothing more.
     /// </summary>
-    private void RequireGlyphs(Label label)
-    {
-        if (!string.IsNullOrEmpty(label.Text)) font.Require(label.Text);
-    }
+    private void RequireGlyphs(Label label) => fonts.Require(label);
 
     private void Present(Letterbox letterbox)
     {
@@ -188,10 +188,12 @@ public sealed class WindowHost
     {
         world.Render = null;
         TextMetrics.Current = ApproximateGlyphMetrics.Instance;
+        TextMetrics.OfFont = null;
         // Passes hold GPU resources, which must go while the window's context is still there.
         foreach (var pass in RenderPipeline.Of(world).Passes) (pass as IDisposable)?.Dispose();
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         textures?.Dispose();
+        fonts?.Dispose();
         font?.Dispose();
         Raylib.CloseWindow();
     }

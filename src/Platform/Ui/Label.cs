@@ -28,6 +28,9 @@ public sealed class Label : Graphic
     public bool Bold { get; set; }
     public bool Italic { get; set; }
 
+    /// <summary>A font of the label's own; none for the window's text font.</summary>
+    public UiFont? Font { get; set; }
+
     /// <summary>A drop shadow under the text; clear for none.</summary>
     public Color ShadowColor { get; set; } = Color.Clear;
     public Vector2 ShadowOffset { get; set; } = new(3, 3);
@@ -37,7 +40,7 @@ public sealed class Label : Graphic
     {
         var settings = new TextLayoutSettings(FontSize, Color, width, height, WordWrap, HorizontalAlignment,
             VerticalAlignment, LineSpacing, Bold, Italic);
-        var key = new LayoutKey(Text ?? "", RichText, settings, TextMetrics.Current);
+        var key = new LayoutKey(Text ?? "", RichText, settings, TextMetrics.For(Font));
         if (cachedLayout is not null && cachedKey == key) return cachedLayout;
         var runs = RichText ? Ui.RichText.Parse(key.Text) : new List<TextRun> { new(key.Text) };
         cachedLayout = TextLayout.Build(runs, settings, key.Metrics);
@@ -71,7 +74,9 @@ public sealed class Label : Graphic
         {
             var run = runs[i];
             var color = overrideColor ?? run.Color.WithAlpha(run.Color.A * Color.A);
-            painter.DrawText(run.Text, origin + new Vector2(run.X, run.Y), run.FontSize, color, run.Bold, run.Italic);
+            var topLeft = origin + new Vector2(run.X, run.Y);
+            if (Font is null) painter.DrawText(run.Text, topLeft, run.FontSize, color, run.Bold, run.Italic);
+            else painter.DrawText(run.Text, topLeft, run.FontSize, color, run.Bold, run.Italic, Font);
         }
     }
 

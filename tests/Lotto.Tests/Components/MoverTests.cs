@@ -125,6 +125,30 @@ public class MoverTests
     }
 
     [Fact]
+    public void WithATargetTheCameraComesInFrontOfWhatStandsBetweenThemAndBackOutWhenItClears()
+    {
+        var target = world.Scene.CreateRoot("Drum");
+        target.Position = new Vector3(10, 0, 20);
+        var wall = world.Scene.CreateRoot("Wall");
+        wall.Position = new Vector3(10, 0, 5);
+        wall.Layer = 6;
+        wall.AddBehaviour(new BoxCollider { Size = new Vector3(4, 4, 2) });
+        var behind = world.Scene.CreateRoot("Behind");
+        behind.Position = new Vector3(10, 0, -4);
+        behind.Layer = 6;
+        behind.AddBehaviour(new BoxCollider { Size = new Vector3(4, 4, 1) });
+        var blend = Blend(2, 1 << 6);
+        blend.CamRay!.Target = target;
+
+        blend.SetDelta(1);
+        Assert.Equal(new Vector3(10, 0, 9), blend.Node.Position);
+        wall.SetActive(false);
+        world.Host.Step();
+        blend.SetDelta(1);
+        Assert.Equal(new Vector3(10, 0, 0), blend.Node.Position);
+    }
+
+    [Fact]
     public void ARayOnOtherLayersLeavesTheCameraWhereTheBlendPutIt()
     {
         var obstacle = world.Scene.CreateRoot("Pillar");

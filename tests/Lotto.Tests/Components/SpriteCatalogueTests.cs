@@ -73,4 +73,14 @@ public sealed class SpriteCatalogueTests : IDisposable
             SetImage(row, "Icon", "Coin");
         }
     }
+
+    [Theory]
+    [InlineData(256, 128, 2, new[] { 0, 64, 128, 64, 0, 0, 128, 0 }, 128, 64)]
+    [InlineData(100, 100, 3, new[] { 0, 66, 33, 66, 66, 66, 0, 33, 33, 33, 66, 33, 0, 0, 33, 0, 66, 0 }, 33, 33)]
+    public void SlicingCutsRowsFromTheTopWithRectanglesCountedFromTheBottom(int width, int height, int slice, int[] corners, int cellWidth, int cellHeight)
+    {
+        var sprites = Imgs.SliceSprite("Sheet.png", width, height, slice);
+        Assert.Equal(corners, sprites.SelectMany(s => new[] { s.X, s.Y }));
+        Assert.All(sprites, s => Assert.Equal(("Sheet.png", cellWidth, cellHeight, new System.Numerics.Vector2(0.5f)), (s.Texture, s.Width, s.Height, s.Pivot)));
+    }
 }

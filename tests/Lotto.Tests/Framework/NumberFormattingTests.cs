@@ -238,4 +238,17 @@ public class NumberFormattingTests
         digits[0].Set(-1);
         Assert.Equal("s0", digits[0].m_Img!.Sprite);
     }
+
+    [Fact]
+    public void ADigitInTheSceneShowsItsSpriteOnItsRendererAlone()
+    {
+        var world = new TestWorld();
+        var digit = world.Scene.CreateRoot("digit").AddBehaviour<ZEKDigit>();
+        digit.m_Sprite = digit.Node.AddBehaviour<SpriteRenderer>();
+        digit.m_Sprites = Enumerable.Range(0, 10).Select(d => "s" + d).ToList();
+        digit.Set(7);
+        Assert.Equal("s7", digit.m_Sprite.Sprite);
+        digit.Set(12);
+        Assert.Equal("s7", digit.m_Sprite.Sprite);
+    }
 }

@@ -31,6 +31,28 @@ public class ScreenConversionTests
         Assert.True(Vector3.Distance(world3, back) < 1e-3f, $"{world3} came back as {back} via {screen}");
     }
 
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(1, 2)]
+    [InlineData(0, 0)]
+    [InlineData(3, 2)]
+    public void ATouchPointComesBackAsTheWorldPointUnderItOrTheMousesWhenThereAreFewerTouches(int touchNum, int fingers)
+    {
+        (world.Host.World.Screen.Width, world.Host.World.Screen.Height) = (540, 960);
+        Camera(new Vector3(1, 2, -3));
+        Vector3[] points = [new(0.5f, 1, 6), new(3, 4, 9), new(-2, -1, 12)];
+        var screens = points.Select(ZEKUTIL.I.GetPosWorldToScreen).ToArray();
+        var input = world.Host.World.Input;
+        input.SetFingers([.. screens.Take(fingers).Select((screen, id) => (id, new Vector2(screen.X, screen.Y)))]);
+        input.MousePosition = new Vector2(screens[2].X, screens[2].Y);
+        var expected = touchNum < fingers ? touchNum : 2;
+
+        var back = ZEKUTIL.I.GetTouchPointScreenToWorld(touchNum, screens[expected].Z);
+        Assert.True(Vector3.Distance(points[expected], back) < 1e-3f, $"{points[expected]} came back as {back}");
+        var onCameraPlane = ZEKUTIL.I.GetPosScreenToWorldPoint(new Vector2(screens[expected].X, screens[expected].Y));
+        Assert.Equal(onCameraPlane, ZEKUTIL.I.GetTouchPointScreenToWorld(touchNum));
+    }
+
     [Fact]
     public void TheCentreOfTheViewIsTheMiddleOfTheScreen()
     {
@@ -99,7 +121,11 @@ public class ScreenConversionTests
         quad.SetMesh(250, 500);
         Assert.Equal((250f, 500f), (renderer.Mesh.Vertices[0].Y, renderer.Mesh.Vertices[1].Y));
         Assert.Equal((0.5f, 0f), (renderer.Mesh.Uvs[2].Y, renderer.Mesh.Uvs[3].Y));
-        Assert.Equal(500f, renderer.Mesh.Bounds.Max.Y);
+        Assert.Equal(new MeshBounds(new Vector3(-125), new Vector3(125)), renderer.Mesh.Bounds);
+        Assert.True(renderer.Mesh.Radius >= new Vector3(100, 500, 0).Length(), $"the culling sphere holds the corners: {renderer.Mesh.Radius}");
+        quad.Width = 40;
+        quad.SetMesh(10, 10);
+        Assert.Equal(new MeshBounds(new Vector3(-50), new Vector3(50)), renderer.Mesh.Bounds);
     }
 
     [Fact]

@@ -79,4 +79,16 @@ public sealed class TwoFingerTests : IDisposable
         pointer.MoveTo(new Vector2(530, 480));
         Assert.Equal(new Vector2(30, 20), Assert.Single(moves));
     }
+
+    [Fact]
+    public void ThePinchSampleWorksOutTheZoomOfTwoFingersAndNothingOfOne()
+    {
+        var sample = world.Scene.CreateRoot("Sample").AddBehaviour<SamplePinchZoom>();
+        sample.orthoZoomSpeed = 0.25f;
+        pointer.Fingers(new Vector2(500, 800), new Vector2(600, 800));
+        pointer.Fingers(new Vector2(490, 800), new Vector2(610, 800));
+        Assert.Equal((-10f, -5f), (sample.PerspectiveZoom, sample.OrthoZoom));
+        pointer.Fingers(new Vector2(490, 800));
+        Assert.Equal((0f, 0f), (sample.PerspectiveZoom, sample.OrthoZoom));
+    }
 }

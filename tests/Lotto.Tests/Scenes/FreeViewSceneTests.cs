@@ -55,4 +55,39 @@ public class FreeViewSceneTests
         Assert.Equal(Quaternion.Identity, Pivot.LocalRotation);
         Assert.Same(ZEKUTIL.GetTag("CAMPos_Center"), Anchor.GetBehaviour<PosChaiser>()!.Target);
     }
+
+    [Fact]
+    public void APartThatComesBetweenTheTurnedViewAndTheDrumPullsTheCameraInFrontOfItUntilTheWayIsClear()
+    {
+        var free = scene.Scene.Find("CameraRig/FreeViewPivot/CAMPos_Free")!;
+        var camera = ZEKUTIL.GetTag("Camera")!;
+        Drag(OverDrum, new Vector2(300, 0));
+        var orbit = Vector3.Distance(free.Position, Pivot.Position);
+        var pillar = scene.Scene.CreateRoot("Pillar");
+        pillar.Position = Vector3.Lerp(Pivot.Position, free.Position, 0.6f);
+        pillar.AddBehaviour(new BoxCollider { Size = new Vector3(6, 8, 6) });
+        var pillarFace = Vector3.Distance(Pivot.Position, pillar.Position) - 3;
+
+        Drag(OverDrum, new Vector2(4, 0));
+        var pulledIn = Vector3.Distance(free.Position, Pivot.Position);
+        Assert.InRange(pulledIn, pillarFace - 2.5f, pillarFace - 1.5f);
+        scene.Host.Run(3);
+        Assert.True(Vector3.Distance(camera.Position, Pivot.Position) < pillarFace, $"the camera came in front of the pillar: {camera.Position}");
+
+        pillar.SetActive(false);
+        Drag(OverDrum, new Vector2(4, 0));
+        Assert.Equal(orbit, Vector3.Distance(free.Position, Pivot.Position), 2);
+        scene.Host.Run(3);
+        Assert.True(Vector3.Distance(camera.Position, Pivot.Position) > orbit - 1, $"the camera went back out: {camera.Position}");
+    }
+
+    [Fact]
+    public void TheGlassDrumAndTheBallsNeverStandInTheViewsWay()
+    {
+        var free = scene.Scene.Find("CameraRig/FreeViewPivot/CAMPos_Free")!;
+        scene.WaitForFullDrum();
+        var orbit = Vector3.Distance(free.Position, Pivot.Position);
+        Drag(OverDrum, new Vector2(300, 0));
+        Assert.Equal(orbit, Vector3.Distance(free.Position, Pivot.Position), 2);
+    }
 }

@@ -82,6 +82,26 @@ public sealed class LocaleTests : IDisposable
         Assert.Single(LocaleText.LocaleTexts);
     }
 
+    [Fact]
+    public void The_shared_font_goes_to_every_listed_label_only_once_it_is_set_and_to_labels_enabled_later()
+    {
+        var first = stage.World.Scene.CreateRoot("First").AddBehaviour<Label>();
+        first.Node.AddBehaviour<LocaleText>();
+        var own = new UiFont("own", "Own.otf");
+        var shared = new UiFont("shared", "Shared.otf");
+        ZEKUTIL.SetFont(first, own);
+
+        LocaleText.SetFontToALL(shared);
+        Assert.Same(own, first.Font);
+
+        LocaleText.GlobalFont = shared;
+        LocaleText.SetFontToALL(own);
+        Assert.Same(shared, first.Font);
+        var later = stage.World.Scene.CreateRoot("Later").AddBehaviour<Label>();
+        later.Node.AddBehaviour<LocaleText>();
+        Assert.Same(shared, later.Font);
+    }
+
     public static TheoryData<Locale.LANGUAGE?, string, string, Locale.LANGUAGE> Choices => new()
     {
         { Locale.LANGUAGE.JAP, "ENG", "ko-KR", Locale.LANGUAGE.JAP },

@@ -16,4 +16,7 @@ internal sealed class RecordingPainter : IUiPainter
 
     public void DrawText(string text, Vector2 topLeft, float fontSize, Color color, bool bold, bool italic) =>
         Calls.Add($"text {text} {color.ToHtml()}");
+
+    public void DrawText(string text, Vector2 topLeft, float fontSize, Color color, bool bold, bool italic, UiFont font) =>
+        Calls.Add($"text {text} {color.ToHtml()} in {font.Name}");
 }

@@ -29,8 +29,21 @@ public sealed class Mesh
 
     public int TriangleCount => Triangles.Length / 3;
 
-    /// <summary>The axis-aligned box around the vertices, in model space.</summary>
+    /// <summary>The axis-aligned box around the vertices, or <see cref="FixedBounds"/> when set, in model space.</summary>
     public MeshBounds Bounds { get; private set; }
+
+    /// <summary>A box the owner gives instead of the one around the vertices, kept through edits; none to measure the vertices.</summary>
+    public MeshBounds? FixedBounds
+    {
+        get => fixedBounds;
+        set
+        {
+            fixedBounds = value;
+            Measure();
+        }
+    }
+
+    private MeshBounds? fixedBounds;
 
     /// <summary>The radius of the smallest sphere around the box's centre that holds every vertex, in model space.</summary>
     public float Radius { get; private set; }
@@ -46,7 +59,7 @@ public sealed class Mesh
 
     private void Measure()
     {
-        Bounds = MeshBounds.Of(Vertices);
+        Bounds = fixedBounds ?? MeshBounds.Of(Vertices);
         var center = Bounds.Center;
         var farthest = 0f;
         foreach (var vertex in Vertices) farthest = MathF.Max(farthest, Vector3.DistanceSquared(vertex, center));

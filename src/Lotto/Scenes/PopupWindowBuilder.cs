@@ -13,7 +13,7 @@ internal sealed class PopupWindowBuilder
 {
     private static readonly Color CardFace = new(0.10f, 0.12f, 0.22f, 1f), Inset = new(1, 1, 1, 0.06f), Dim = new(1, 1, 1, 0.62f);
     private static readonly Color Caution = new(0.85f, 0.25f, 0.25f, 0.28f), Backdrop = new(0, 0, 0, 0.62f);
-    private static readonly Vector2 CardSize = new(920, 1000);
+    private static readonly Vector2 CardSize = new(920, 780);
 
     private PopupDeligate popup = null!;
 
@@ -40,11 +40,11 @@ internal sealed class PopupWindowBuilder
         popup.icon = Panel(badge, Palette.Gold, 75);
         var mark = Text(Fill(badge, "Mark"), 84, "?");
         (mark.Bold, mark.Color) = (true, CardFace);
-        popup.title = Text(Area(card, "Title", Top, new Vector2(0, 110), new Vector2(840, 90)), 60);
+        popup.title = Text(Area(card, "Title", Top, new Vector2(0, 100), new Vector2(840, 90)), 60);
         popup.title.Bold = true;
-        popup.Txt_Label = Text(Area(card, "Label", Top, new Vector2(0, 220), new Vector2(840, 220)), 50);
+        popup.Txt_Label = Text(Area(card, "Label", Top, new Vector2(0, 200), new Vector2(840, 180)), 50);
         popup.Txt_Label.WordWrap = true;
-        popup.sub = Text(Area(card, "Sub", Top, new Vector2(0, 450), new Vector2(840, 80)), 34);
+        popup.sub = Text(Area(card, "Sub", Top, new Vector2(0, 385), new Vector2(840, 60)), 34);
         popup.sub.Color = Dim;
     }
 
@@ -58,25 +58,29 @@ internal sealed class PopupWindowBuilder
 
     private void BuildShopAreas(Node card)
     {
-        popup.TrfSellCaution = Area(card, "SellCaution", Top, new Vector2(0, 545), new Vector2(840, 90));
+        popup.TrfSellCaution = Area(card, "SellCaution", Top, new Vector2(0, 455), new Vector2(840, 90));
         Panel(popup.TrfSellCaution, Caution, 24);
         Text(Fill(popup.TrfSellCaution, "Text"), 36, Captions.SellCaution);
         popup.TrfSellCaution.SetActive(false);
 
-        popup.TrfResrouce = Area(card, "Resource", Top, new Vector2(0, 545), new Vector2(840, 90));
+        popup.TrfResrouce = Area(card, "Resource", Top, new Vector2(0, 455), new Vector2(840, 90));
         Panel(popup.TrfResrouce, Inset, 24);
         popup.TrfResrouce.SetActive(false);
 
-        BuildRepairArea(card);
-        popup.TrfRepairPreview = Preview(card, "RepairPreview", Captions.RepairConfirm);
-        popup.TrfSellPreview = Preview(card, "SellPreview", Captions.SellConfirm);
+        var repair = BuildRepairArea(card);
+        popup.TrfRepairPreview = Preview(repair, "RepairPreview", Captions.RepairConfirm);
+        popup.TrfSellPreview = Preview(repair, "SellPreview", Captions.SellConfirm);
     }
 
-    /// <summary>The repair area: the repair button with its confirmation part beside it, and the sell confirmation row.</summary>
-    private void BuildRepairArea(Node card)
+    /// <summary>
+    /// The repair area, a tray under the card: the repair button with its confirmation part beside it, the sell
+    /// confirmation row and, at its foot, the previews.
+    /// </summary>
+    private Node BuildRepairArea(Node card)
     {
-        var repair = Area(card, "Repair", Top, new Vector2(0, 540), new Vector2(840, 250));
-        Panel(repair, Inset, 28);
+        var repair = Area(card, "Repair", Bottom, new Vector2(0, 320), new Vector2(920, 300));
+        Panel(repair, CardFace, 40);
+        Panel(Fill(repair, "Rim"), Inset, 40).RaycastTarget = false;
         popup.TrfRepair = repair;
         popup.TxtRepair = Caption(Button(Area(repair, "BTN_Repair", TopLeft, new Vector2(20, 15), new Vector2(260, 105)),
             Palette.Mint, "", 40, () => popup.Btn_ReapairConfirm(true)));
@@ -86,19 +90,20 @@ internal sealed class PopupWindowBuilder
         popup.TxtCancelConfirm = Caption(Button(Area(popup.TrfRepairConfirm, "BTN_CancelConfirm", new Vector2(1, 0.5f), Vector2.Zero,
             new Vector2(200, 105)), Palette.Quiet, "", 36, () => popup.Btn_ReapairConfirm(false)));
 
-        popup.TxtSellTxt = Text(Area(repair, "SellText", BottomLeft, new Vector2(30, -15), new Vector2(240, 105)), 36, "",
+        popup.TxtSellTxt = Text(Area(repair, "SellText", TopLeft, new Vector2(30, 135), new Vector2(240, 105)), 36, "",
             HorizontalAlignment.Left);
-        popup.TxtSellConfirm = Caption(Button(Area(repair, "BTN_SellConfirm", new Vector2(1, 1), new Vector2(-240, -15), new Vector2(300, 105)),
+        popup.TxtSellConfirm = Caption(Button(Area(repair, "BTN_SellConfirm", TopRight, new Vector2(-240, 135), new Vector2(300, 105)),
             Palette.StartFive, "", 36, popup.Btn_Sell));
-        popup.TxtCancelConfirm2 = Caption(Button(Area(repair, "BTN_CancelConfirm2", new Vector2(1, 1), new Vector2(-20, -15),
+        popup.TxtCancelConfirm2 = Caption(Button(Area(repair, "BTN_CancelConfirm2", TopRight, new Vector2(-20, 135),
             new Vector2(200, 105)), Palette.Quiet, "", 36, popup.Btn_No));
         repair.SetActive(false);
+        return repair;
     }
 
-    private static Node Preview(Node card, string name, Caption caption)
+    private static Node Preview(Node tray, string name, Caption caption)
     {
-        var preview = Area(card, name, Top, new Vector2(0, 800), new Vector2(840, 0));
-        Text(Area(preview, "Text", Top, new Vector2(0, -20), new Vector2(840, 20)), 30, caption).Color = Dim;
+        var preview = Area(tray, name, Bottom, new Vector2(0, -8), new Vector2(840, 50));
+        Text(Fill(preview, "Text"), 30, caption).Color = Dim;
         preview.SetActive(false);
         return preview;
     }

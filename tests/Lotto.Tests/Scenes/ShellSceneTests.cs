@@ -1,6 +1,7 @@
 using System.Numerics;
 using LottoMachine.Lotto.Input;
 using LottoMachine.Lotto.Tests.History;
+using LottoMachine.Platform.Services.Ads;
 using LottoMachine.Platform.Ui;
 using Navigator = LottoMachine.Lotto.Shell.Navigation.SceneManager;
 
@@ -214,5 +215,22 @@ public class ShellSceneTests
 
         Assert.Equal("LITE", scene.Text("LB_VER"));
         Assert.Equal(ApplicationInfo.Version, badge.Find("TxtVersion")!.GetBehaviour<Label>()!.Text);
+    }
+
+    [Fact]
+    public void The_screen_is_locked_while_a_video_plays()
+    {
+        var scene = new MainSceneHost(ApplicationIds.Lotto, isLite: true);
+        var video = (DesktopVideoAdService)PlatformServices.Ads;
+        Assert.True(scene.Host.RunUntil(() => video.IsReady(VideoAdPlacement.Rewarded), 3), "the video got ready");
+        var overlay = LockScreen.Instance!.ObjLockScreen!;
+        Assert.False(overlay.ActiveSelf);
+
+        AdsManager.Instance!.ShowRewardedAd(null);
+        Assert.True(overlay.ActiveSelf);
+        scene.Host.Step();
+        video.Panel!.Skip();
+        scene.Host.Step();
+        Assert.False(overlay.ActiveSelf);
     }
 }

@@ -12,6 +12,7 @@ public class MobileInterface : SingletonBehaviour<MobileInterface>
     public const string HeldBackMessage = "Player prevented from quitting.";
     public const float QuitDelay = 0.1f;
 
+    private bool isQuitPending;
     private bool isQuitConfirmed;
 
     protected override void Start() => QuitRequests.Register(WantsToQuit);
@@ -30,14 +31,17 @@ public class MobileInterface : SingletonBehaviour<MobileInterface>
         while (Data.I is not { isXMLLoadEnd: true }) yield return null;
     }
 
-    /// <summary>Asks the player whether to quit, unless a popup is open already.</summary>
-    public void AskToQuit() =>
-        PopupDeligate.I?.Ask(POPUP_TYPE.OKNO, null, Captions.QuitTitle.Text, Captions.QuitQuestion.Text, "", RES_Quit);
+    /// <summary>Asks the player whether to quit, unless a popup is open already or the quit is under way.</summary>
+    public void AskToQuit()
+    {
+        if (!isQuitPending) PopupDeligate.I?.Ask(POPUP_TYPE.OKNO, null, Captions.QuitTitle.Text, Captions.QuitQuestion.Text, "", RES_Quit);
+    }
 
     /// <summary>The answer to the quit question: yes locks the screen and quits 0.1 s later.</summary>
     private void RES_Quit(bool value)
     {
         if (!value) return;
+        isQuitPending = true;
         LockScreen.ShowLock();
         StartRoutine(SetQuit());
     }

@@ -150,6 +150,8 @@ public class ShellSceneTests
             Assert.True(Popup.isUsingPopup);
             Assert.True(Popup.TrfOkay!.GetBehaviour<Button>()!.Press());
             Assert.True(LockScreen.Instance!.ObjLockScreen!.ActiveSelf);
+            PressBack(scene);
+            Assert.False(Popup.isUsingPopup);
             scene.Host.Run(0.05);
             Assert.False(QuitRequests.IsQuitting);
             scene.Host.Run(0.1);

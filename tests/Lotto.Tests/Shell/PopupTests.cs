@@ -129,7 +129,9 @@ public class PopupTests
         var subscribed = new List<bool>();
         PopupDeligate.AnswerHandler += subscribed.Add;
         Popup.SetPopup(POPUP_TYPE.OKNO, null, "", "", "", first.Add);
-        Open(POPUP_TYPE.OKNO);
+        Action<bool> last = answers.Add;
+        Popup.SetPopup(POPUP_TYPE.OKNO, null, "", "", "", last);
+        Assert.Same(last, Popup.Delegater);
         Popup.Btn_Okay();
 
         Assert.Empty(first);

@@ -19,6 +19,15 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void TheVersionOptionPrintsTheVersionTheWindowShows()
+    {
+        var (code, output, error) = LottoProcess.Run(["--version"]);
+        Assert.Equal(0, code);
+        Assert.Equal("1.0.11", output.Trim());
+        Assert.Equal("", error);
+    }
+
+    [Fact]
     public void TheSameSeedDrawsTheSameNumbersAndAnotherSeedOthers()
     {
         string[] Draw(int seed) => ["draw", "--edition", "powerball", "--seed", seed.ToString(), "--json", "--no-save", .. LottoProcess.Offline(data)];

@@ -5,7 +5,8 @@ namespace LottoMachine.Lotto.Ads;
 /// <summary>
 /// Wraps the video advertisement service for the LITE edition: initialises the service at its first
 /// frame, shows the rewarded placement on request and reports the outcome to the requester as one
-/// true/false callback. The game identifier comes from the environment variable
+/// true/false callback; the screen under the video is locked until it finishes. The game identifier
+/// comes from the environment variable
 /// <see cref="GameIdVariable"/> (empty when unset) and is never logged.
 /// </summary>
 public class AdsManager : SingletonBehaviour<AdsManager>, IVideoAdListener
@@ -55,6 +56,7 @@ public class AdsManager : SingletonBehaviour<AdsManager>, IVideoAdListener
     {
         if (Service.IsReady(myPlacementId))
         {
+            LockScreen.ShowLock();
             Service.Show(myPlacementId);
             return;
         }
@@ -88,6 +90,7 @@ public class AdsManager : SingletonBehaviour<AdsManager>, IVideoAdListener
     public void OnVideoAdFinish(string placementId, ShowResult result)
     {
         IsReadyAD = false;
+        LockScreen.HideLock();
         bool watched;
         switch (result)
         {

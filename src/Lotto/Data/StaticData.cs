@@ -46,18 +46,22 @@ public class StaticData : SingletonBehaviour<StaticData>
         var load = XMLReader.I?.LoadXML(DataFile);
         XMLReader.LoadDataEnd += XMLLoadEnd;
         if (load is not null) yield return load;
-        if (!Locale.IsSettled) Locale.GiveUpTable();
+        if (Locale.IsSettled) yield break;
+        Locale.GiveUpTable();
+        ErrorMessage.Show(Captions.DataRefused);
     }
 
     private void XMLLoadEnd(bool isEnd)
     {
-        if (TryBuildCatalogue(XMLReader.I!.Data))
+        var accepted = TryBuildCatalogue(XMLReader.I!.Data);
+        if (accepted)
         {
             IsDataLoadEnd = true;
             DoLoadEndEvents();
         }
         Locale.SetInitLocaleFromXMLReader();
         Locale.SetLanguage(LanguageChoice.Current);
+        if (!accepted) ErrorMessage.Show(Captions.DataRefused);
     }
 
     /// <summary>Adds the records of the four sheets, all of them or, when one row cannot be used, none (with one log line).</summary>

@@ -15,6 +15,9 @@ public partial class ZEKUTIL
 
     public static void DelTag(string name) => Labels.Remove(name);
 
+    /// <summary>Every registration, label and node, in the order the labels were first registered.</summary>
+    public static IReadOnlyDictionary<string, Node> AllLabels => Labels;
+
     /// <summary>The node registered under the label; none for an unknown label or a destroyed node.</summary>
     public static Node? GetTag(string labelName) =>
         Labels.TryGetValue(labelName, out var node) && node.Exists() ? node : null;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Text;
 using LottoMachine.Platform.Ui;
+using Navigator = LottoMachine.Lotto.Shell.Navigation.SceneManager;
 
 namespace LottoMachine.Lotto.Game;
 
@@ -13,6 +14,9 @@ namespace LottoMachine.Lotto.Game;
 /// </summary>
 public class GameController : SingletonBehaviour<GameController>
 {
+    /// <summary>The credits panel's label as a screen of the navigator.</summary>
+    public const string CreditPanel = "SCENE_Credit";
+
     public Dictionary<int, Ticket> WinRounds = new();
     public string OverrideGameType = ApplicationIds.PowerBall;
     public bool IsLITEVersion = true;
@@ -138,7 +142,7 @@ public class GameController : SingletonBehaviour<GameController>
                 UAnalytics.SetEvGameStart_ChkHistory();
                 break;
             case "BTN_CloseHistory":
-                HistoryControl.Instance!.Node.SetActive(false);
+                HistoryControl.Instance!.Close();
                 break;
             case "BTN_Bgm":
                 var on = Preferences.GetInt(PreferenceKeys.BGMOn) == 0 ? 1 : 0;
@@ -286,12 +290,24 @@ public class GameController : SingletonBehaviour<GameController>
         AdsManager.Instance!.ShowRewardedAd(null);
     }
 
+    /// <summary>The credits panel glides in (the back key armed to close it) or out, switched off a second after it left.</summary>
     public void OnCredit(bool aIsOn)
     {
         PlayClick();
-        ZEKUTIL.GetTag("Credit")?.SetActive(aIsOn);
+        if (aIsOn)
+        {
+            Navigator.SetScenePos(CreditPanel, Navigator.CenterAnchor, POSCHASE_ENDEVENT.ON_ENABLE);
+            Navigator.I?.ArmBack(CloseCredit);
+        }
+        else
+        {
+            Navigator.SetScenePos(CreditPanel, Navigator.RightAnchor, POSCHASE_ENDEVENT.END_DISALE_1SEC);
+            Navigator.I?.DisarmBack(CloseCredit);
+        }
         ZEKUTIL.GetTag("MainButton")?.SetActive(!aIsOn);
     }
+
+    private void CloseCredit() => OnCredit(false);
 
     private static void PlayClick() => SE.Play(SE_TYPE.SE, "Click", null, 1f, 1f);
 

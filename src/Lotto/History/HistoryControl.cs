@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using LottoMachine.Lotto.Framework.Pool;
+using Navigator = LottoMachine.Lotto.Shell.Navigation.SceneManager;
 
 namespace LottoMachine.Lotto.History;
 
@@ -17,6 +18,8 @@ public class HistoryControl : SingletonBehaviour<HistoryControl>
     public const string LiteTextLabel = "TxtHistoryLite";
     public const string ProTextLabel = "TxtHistoryPro";
     public const string RowPool = "HistoryRow", TitlePool = "HistoryTitle";
+    /// <summary>The panel's label as a screen of the navigator.</summary>
+    public const string PanelLabel = "SCENE_History";
     private static readonly WaitSeconds RowDelay = new(0.05f);
 
     /// <summary>The round that new games belong to; 0 until <see cref="Init"/>.</summary>
@@ -48,11 +51,24 @@ public class HistoryControl : SingletonBehaviour<HistoryControl>
         if (!openedByPlayer) Node.SetActive(false);
     }
 
+    /// <summary>
+    /// Shows the panel and fills it: switched on at once, so the filling starts now, and glided in by the navigator
+    /// with the back key armed to close it.
+    /// </summary>
     public void Open()
     {
         openedByPlayer = true;
         Node.SetActive(true);
+        Navigator.SetScenePos(PanelLabel, Navigator.CenterAnchor, POSCHASE_ENDEVENT.ON_ENABLE);
+        Navigator.I?.ArmBack(Close);
         RefreshContent();
+    }
+
+    /// <summary>Sends the panel away; it is switched off a second later unless it is opened again meanwhile.</summary>
+    public void Close()
+    {
+        Navigator.SetScenePos(PanelLabel, Navigator.RightAnchor, POSCHASE_ENDEVENT.END_DISALE_1SEC);
+        Navigator.I?.DisarmBack(Close);
     }
 
     /// <summary>Stores a finished game as a ticket of the current round (the next one from Saturday 21:00) and saves.</summary>

@@ -52,9 +52,11 @@ public class KRLotto_Web : SingletonBehaviour<KRLotto_Web>
     {
         var nowRes = GetNextEpisodeBasedonDate();
         LottoResultInfo? newest = null;
-        yield return FetchRound(nowRes, info => { newest = info; Store(info); });
+        var failed = false;
+        yield return FetchRound(nowRes, info => { newest = info; Store(info); }, () => failed = true);
         if (newest is null)
         {
+            if (failed) ErrorMessage.Show(Captions.ResultsUnavailable);
             HistoryControl.Instance?.Init(nowRes + 1);
             yield break;
         }
@@ -70,12 +72,12 @@ public class KRLotto_Web : SingletonBehaviour<KRLotto_Web>
     /// an error status, a body that is not a result object) is logged with its reason and changes nothing; an answer
     /// without a result changes nothing and says nothing. Round 0 is never requested.
     /// </summary>
-    internal static IEnumerator FetchRound(int aNum, Action<LottoResultInfo> onResult)
+    internal static IEnumerator FetchRound(int aNum, Action<LottoResultInfo> onResult, Action? onFailure = null)
     {
         if (aNum == 0) yield break;
         var operation = StartFetch(aNum);
         yield return operation;
-        Settle(aNum, operation, onResult);
+        if (!Settle(aNum, operation, onResult)) onFailure?.Invoke();
     }
 
     /// <summary>Sends the request for round aNum; <see cref="Settle"/> reads its answer once it is done.</summary>
@@ -86,19 +88,23 @@ public class KRLotto_Web : SingletonBehaviour<KRLotto_Web>
         return HttpService.Get(request);
     }
 
-    /// <summary>Hands the result of a finished request to onResult, or logs why there is none, as <see cref="FetchRound"/> says.</summary>
-    internal static void Settle(int aNum, HttpGetOperation operation, Action<LottoResultInfo> onResult)
+    /// <summary>
+    /// Hands the result of a finished request to onResult, or logs why there is none, as <see cref="FetchRound"/> says;
+    /// false when the request failed (an answer without a result is no failure).
+    /// </summary>
+    internal static bool Settle(int aNum, HttpGetOperation operation, Action<LottoResultInfo> onResult)
     {
         var problem = operation.Error;
         var info = operation.Succeeded ? LottoResultInfo.FromJson(operation.Text, out problem) : null;
         if (info is null)
         {
             PlatformLog.Warning("Request Lotto Round NUM - FAILED : " + Decimal(aNum) + " (" + problem + ")");
-            return;
+            return false;
         }
-        if (!info.HasResult) return;
+        if (!info.HasResult) return true;
         onResult(info);
         ZEKUTIL.LogB("Request Lotto Round NUM - OK : ", Decimal(aNum));
+        return true;
     }
 
     /// <summary>Shows an official result and adds it to the controller's map of results.</summary>

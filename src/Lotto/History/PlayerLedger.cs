@@ -85,6 +85,9 @@ public sealed class PlayerLedger
         ZEKUTIL.LogG("Loaded - ", Decimal(Data.History.Count));
     }
 
+    /// <summary>Games finished here that are not stored yet (the store was in use by another process when they ended).</summary>
+    public bool HasPending => unsaved.Count > 0 || uncountedGames > 0;
+
     /// <summary>Saves the record, with whatever other processes stored since and whatever is still unsaved here.</summary>
     public void Save() => Store();
 

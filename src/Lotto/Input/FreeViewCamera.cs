@@ -5,8 +5,8 @@ namespace LottoMachine.Lotto.Input;
 /// <summary>
 /// The player's free view of the machine while no draw runs: a drag on the view turns the camera around
 /// the drum and moves it nearer or farther (<see cref="TouchDrag"/>), the wheel or a pinch zooms within the
-/// blend's ends, a two-finger move turns it; a double click on the view, the back key or the start of a
-/// draw glides the camera home through the anchor's chaser.
+/// blend's ends, a two-finger move turns it; a double click on the view, Backspace, the start of a draw or
+/// <see cref="GoHome"/> (the back key's first use at the main screen) glides the camera home through the anchor's chaser.
 /// </summary>
 public class FreeViewCamera : Behaviour
 {
@@ -29,7 +29,7 @@ public class FreeViewCamera : Behaviour
     /// <summary>Whether a draw runs now; the view stays home then.</summary>
     public static bool IsDrawing => GameController.IsStartedGame;
 
-    private static bool BackPressed => Platform.Input.GetKeyDown(Key.Escape) || Platform.Input.GetKeyDown(Key.Backspace);
+    private static bool HomeKeyPressed => Platform.Input.GetKeyDown(Key.Backspace);
 
     public bool IsHome => AnchorChaser?.Target == HomePosition;
 
@@ -54,7 +54,7 @@ public class FreeViewCamera : Behaviour
     {
         if (IsDrawing && !wasDrawing) GoHome();
         wasDrawing = IsDrawing;
-        if (DoubleClicked() || BackPressed) GoHome();
+        if (DoubleClicked() || HomeKeyPressed) GoHome();
     }
 
     /// <summary>Points the anchor back at the home position and puts the free position back there for the next drag.</summary>

@@ -72,6 +72,7 @@ public class SaveSystem : SingletonBehaviour<SaveSystem>
         string text = store.GetString(dataName);
         string backupKey = SavedRecordBackup.Keep(store, dataName, PreferenceKeys.CorruptSuffix, text);
         PlatformLog.Warning($"The saved record \"{dataName}\" cannot be read: {problem}. Its text is kept under \"{backupKey}\"; an empty record is used.");
+        ErrorMessage.Show(Captions.RecordUnreadable);
         return false;
     }
 

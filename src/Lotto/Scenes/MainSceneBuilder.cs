@@ -39,7 +39,8 @@ public sealed class MainSceneBuilder(LotteryEdition edition, bool isLite) : Scen
         var catcher = new DrawMachineBuilder(edition, new MachineLook()).Build(scene);
         new CameraRigBuilder(edition).Build(scene);
         MachineLook.Lights(scene);
-        new MainScreenBuilder(controller).Build(scene, results, catcher);
+        var canvas = new MainScreenBuilder(controller).Build(scene, results, catcher);
+        ShellPanelsBuilder.Build(scene, canvas);
     }
 
     private static void AddSoundManagers(Node system)

@@ -34,9 +34,7 @@ internal sealed class MainScreenBuilder(GameController controller)
         Panel(bar, new Color(0.03f, 0.04f, 0.09f, 0.72f));
         Text(Tag(Area(bar, "LB_TITLE", TopLeft, new Vector2(36, 18), new Vector2(700, 60)), "LB_TITLE"), 40, "",
             HorizontalAlignment.Left).Bold = true;
-        var version = Tag(Area(bar, "LB_VER", TopRight, new Vector2(-36, 18), new Vector2(150, 56)), "LB_VER");
-        Panel(version, new Color(1, 1, 1, 0.12f), 28);
-        Text(version, 34).Bold = true;
+        BuildVersionBadge(bar);
         Text(Tag(Area(bar, "LBTitle", Top, new Vector2(0, 84), new Vector2(1040, 200)), "LBTitle"), 50);
 
         var experience = Area(canvas, "EXP", Top, new Vector2(0, 300), new Vector2(1080, 14));
@@ -49,6 +47,18 @@ internal sealed class MainScreenBuilder(GameController controller)
         glide.ImgFacterTarget = fill;
         glide.PercentByColor = [Palette.Gold];
         (glide.IsMaxColor, glide.maxColor) = (true, new Color(0.55f, 0.95f, 0.6f));
+    }
+
+    /// <summary>The edition's flavour ("LB_VER") and the program's version side by side in one badge.</summary>
+    private static void BuildVersionBadge(Node bar)
+    {
+        var badge = Area(bar, "VersionBadge", TopRight, new Vector2(-36, 18), new Vector2(290, 56));
+        Panel(badge, new Color(1, 1, 1, 0.12f), 28);
+        Text(Tag(Area(badge, "LB_VER", new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(110, 56)), "LB_VER"), 34).Bold = true;
+        var version = Text(Area(badge, "TxtVersion", new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(150, 56)), 30, "",
+            HorizontalAlignment.Right);
+        version.Color = new Color(1, 1, 1, 0.7f);
+        badge.AddBehaviour<VersionDisp>().verTxt = [version];
     }
 
     private static void BuildOfficialResults(Node canvas, KRLotto_Web results)

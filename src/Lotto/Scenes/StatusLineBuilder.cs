@@ -13,7 +13,7 @@ internal static class StatusLineBuilder
 {
     public static void Build(Node canvas, KRLotto_Web results)
     {
-        var line = Area(canvas, "StatusLine", TopRight, new Vector2(-200, 22), new Vector2(250, 50));
+        var line = Area(canvas, "StatusLine", TopRight, new Vector2(-340, 22), new Vector2(250, 50));
         BuildClock(line);
         BuildBattery(line);
         BuildBusySweep(line, results);

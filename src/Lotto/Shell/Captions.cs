@@ -35,6 +35,27 @@ public static class Captions
     public static readonly Caption StatsWinRate = new("StatsWinRate", "- 당첨확률 : {0}");
     public static readonly Caption Rank = new("Rank", "{0}등");
 
+    /// <summary>The captions of the popup window's buttons and shop areas.</summary>
+    public static readonly Caption Okay = new("Okay");
+    public static readonly Caption No = new("No");
+    public static readonly Caption Buy = new("Buy");
+    public static readonly Caption Sell = new("Sell");
+    public static readonly Caption Equip = new("Equip");
+    public static readonly Caption Start = new("Start");
+    public static readonly Caption Cancel = new("Cancel");
+    public static readonly Caption Repair = new("Repair");
+    public static readonly Caption RepairConfirm = new("RepairConfirm");
+    public static readonly Caption SellConfirm = new("SellConfirm");
+    public static readonly Caption SellCaution = new("SellCaution");
+
+    /// <summary>The quit question, the loading panel and the error panel's messages (in Korean even without the sheet).</summary>
+    public static readonly Caption QuitTitle = new("QuitTitle");
+    public static readonly Caption QuitQuestion = new("QuitQuestion");
+    public static readonly Caption Loading = new("Loading");
+    public static readonly Caption ResultsUnavailable = new("ResultsUnavailable", "당첨 결과를 불러오지 못했습니다.\n번호 뽑기는 그대로 할 수 있습니다.");
+    public static readonly Caption RecordUnreadable = new("RecordUnreadable", "저장된 기록을 읽을 수 없습니다.\n원본은 백업해 두었고 새 기록으로 시작합니다.");
+    public static readonly Caption DataRefused = new("DataRefused", "데이터 파일을 읽을 수 없습니다.\n일부 문구가 빠질 수 있습니다.");
+
     /// <summary>The human texts of the command line.</summary>
     public static readonly Caption CliRound = new("CliRound");
     public static readonly Caption CliResultUnknown = new("CliResultUnknown");

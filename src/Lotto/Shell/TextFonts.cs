@@ -14,7 +14,7 @@ public static class TextFonts
     private static readonly string Ascii = string.Concat(GlyphSet.Ascii.Select(char.ConvertFromUtf32));
 
     /// <summary>The characters the texts use beyond ASCII, and kana and kanji standing for the Japanese texts.</summary>
-    private const string TextCharacters = "…↑▶☆가게균기나는닫당돌든등또러로률만머번불뽑생성신아액오원의이인임중차첨총평호확회" + "あアー日本語";
+    private const string TextCharacters = "…↑▶☆가건게겠결고과구균그기까나는니다닫당대데돌되된두든등또러로록료률를리릴만매머못문물백번본부불빠뽑새생성소수습시신아액업없었오요원으은을의이인일읽임있작장저종중지질차착첨총취터파판평하한할합해했호확회" + "あアー日本語";
 
     private static string Folder => Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts");
 

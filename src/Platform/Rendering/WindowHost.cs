@@ -14,7 +14,8 @@ namespace LottoMachine.Platform.Rendering;
 /// spares a software renderer the copy of the whole target every frame. Frames are paced to the target rate
 /// on a fixed schedule (<see cref="FramePacer"/>), so a late frame is made up by the next one and the rate
 /// holds on average. It never touches raylib without a display. At the end it writes the screenshot, sends the
-/// application-quit hooks and closes the window.
+/// application-quit hooks and closes the window. The close button is a quit request (<see cref="QuitRequests"/>),
+/// which the game may turn down; a quit the game asks for ends the loop too.
 /// </summary>
 public sealed class WindowHost
 {
@@ -93,8 +94,10 @@ public sealed class WindowHost
     private string? Loop()
     {
         string? screenshot = null;
-        while (!Raylib.WindowShouldClose() && !options.Stop.IsCancellationRequested)
+        while (!options.Stop.IsCancellationRequested && !QuitRequests.IsQuitting)
         {
+            // The close button asks the quit handlers; one of them may keep the window open.
+            if (Raylib.WindowShouldClose() && QuitRequests.Request()) break;
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var fps = TargetFps;
             var workStart = clock.Elapsed.TotalSeconds;

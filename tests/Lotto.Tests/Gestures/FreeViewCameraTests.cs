@@ -98,13 +98,11 @@ public sealed class FreeViewCameraTests : IDisposable
         Assert.False(view.IsHome);
     }
 
-    [Theory]
-    [InlineData(Key.Escape)]
-    [InlineData(Key.Backspace)]
-    public void TheBackKeyBringsTheViewHome(Key key)
+    [Fact]
+    public void BackspaceBringsTheViewHome()
     {
         TurnByDrag();
-        world.Host.World.Input.PressKey(key);
+        world.Host.World.Input.PressKey(Key.Backspace);
         world.Host.Step();
         AssertHome();
     }

@@ -4,16 +4,19 @@ using LottoMachine.Platform.Ui;
 
 namespace LottoMachine.Lotto.Tests.Scenes;
 
-/// <summary>The real main scene of an edition in the headless host, with an in-memory store, a fixed seed and a fixed clock.</summary>
+/// <summary>
+/// The real main scene of an edition in the headless host, with an in-memory store, a fixed seed and a fixed clock; the
+/// results service is a closed loopback port unless another endpoint is given.
+/// </summary>
 internal sealed class MainSceneHost
 {
-    public MainSceneHost(string appId, bool isLite = false, int seed = 42, PreferenceStore? store = null)
+    public MainSceneHost(string appId, bool isLite = false, int seed = 42, PreferenceStore? store = null, string? resultsEndpoint = null)
     {
         Host = new HeadlessHost();
         Preferences.Use(store ?? PreferenceStore.InMemory());
         RandomService.UseSeed(seed);
         DeviceClock.Fix(new DateTime(2024, 1, 6, 15, 0, 0));
-        KRLotto_Web.ResultsEndpoint = "http://127.0.0.1:9/common.do?method=getLottoNumber&drwNo=";
+        KRLotto_Web.ResultsEndpoint = resultsEndpoint ?? "http://127.0.0.1:9/common.do?method=getLottoNumber&drwNo=";
         PlatformLog.EchoToConsole = false;
         PlatformLog.ClearCaptured();
         foreach (var builder in MainSceneBuilder.All(isLite)) Host.World.Scenes.Register(builder);

@@ -17,6 +17,9 @@ internal sealed class LatheProfile
     /// <summary>Each segment's bounds in the half plane, for a quick test of whether a circle can reach it.</summary>
     private readonly Vector2[] lows, highs;
 
+    /// <summary>Grids of the segments for each reach asked about; the spheres of a scene share a few radii.</summary>
+    private readonly Dictionary<float, LatheSegmentGrid> grids = new();
+
     public LatheProfile(IReadOnlyList<Vector2> points, MeshFacing facing)
     {
         if (points.Count < 2) throw new ArgumentException("A lathe profile needs at least two points", nameof(points));
@@ -69,15 +72,23 @@ internal sealed class LatheProfile
     {
         var count = 0;
         // A segment is met only within the radius of it on the holding side or within the thickness behind it.
-        var reach = new Vector2(MathF.Max(radius, thickness));
-        for (var i = 0; i < starts.Length && count < found.Length; i++)
+        var reach = MathF.Max(radius, thickness);
+        var grown = new Vector2(reach);
+        foreach (var i in GridFor(reach).Near(q))
         {
-            if (Vector2.Clamp(q, lows[i] - reach, highs[i] + reach) != q) continue;
+            if (count == found.Length) break;
+            if (Vector2.Clamp(q, lows[i] - grown, highs[i] + grown) != q) continue;
             if (!Touches(i, q, radius, thickness, out var point, out var outward)) continue;
             if (AlreadyFound(found[..count], point)) continue;
             found[count++] = (point, outward);
         }
         return count;
+    }
+
+    private LatheSegmentGrid GridFor(float reach)
+    {
+        if (!grids.TryGetValue(reach, out var grid)) grids[reach] = grid = new LatheSegmentGrid(lows, highs, reach);
+        return grid;
     }
 
     private bool Touches(int i, Vector2 q, float radius, float thickness, out Vector2 point, out Vector2 outward)

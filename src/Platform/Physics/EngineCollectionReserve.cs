@@ -45,6 +45,9 @@ internal static class EngineCollectionReserve
     private static readonly FieldInfo? ArbiterPool = WorldType.GetField("arbiterPool", Instance);
     private static readonly FieldInfo? ArbiterShards = WorldType.GetField("arbiters", Instance)?.FieldType.GetField("dictionaries", Instance);
     private static readonly FieldInfo? Arbiters = WorldType.GetField("arbiters", Instance);
+    private static readonly FieldInfo? PotentialPairs = typeof(DynamicTree).GetField("potentialPairs", Instance);
+    private static readonly MethodInfo? ResizePairs = PotentialPairs?.FieldType.GetMethod("Resize", Instance, [typeof(int)]);
+    private static readonly FieldInfo? PairSlots = PotentialPairs?.FieldType.GetField("Slots", Instance);
 
     /// <summary>World collections that hold up to one entry per contact.</summary>
     private static readonly FieldInfo?[] PerContact =
@@ -60,8 +63,8 @@ internal static class EngineCollectionReserve
         new[] { "leftSearchQueue", "rightSearchQueue", "visitedBodiesLeft", "visitedBodiesRight" }
             .Select(name => IslandHelperType.GetField(name, Static)).ToArray();
 
-    private static IEnumerable<FieldInfo?> Members =>
-        [BodyContacts, BodyConnections, IslandBodies, IslandPool, ArbiterPool, Arbiters, ArbiterShards, .. PerContact, .. PerBody, .. IslandSearch];
+    private static IEnumerable<MemberInfo?> Members =>
+        [BodyContacts, BodyConnections, IslandBodies, IslandPool, ArbiterPool, Arbiters, ArbiterShards, PotentialPairs, ResizePairs, PairSlots, .. PerContact, .. PerBody, .. IslandSearch];
 
     /// <summary>The members looked for that this version of the engine does not have; none when the reserve is complete.</summary>
     public static int MissingMembers => Members.Count(m => m is null);
@@ -87,6 +90,27 @@ internal static class EngineCollectionReserve
         foreach (var field in IslandSearch) Ensure(field?.GetValue(null), bodies);
         if (Arbiters?.GetValue(world) is { } sharded && ArbiterShards?.GetValue(sharded) is Array shards)
             foreach (var shard in shards) Ensure(shard, 2 * contacts / shards.Length);
+        FitPairTable(world.DynamicTree, capacity * PairsPerBody);
+    }
+
+    /// <summary>
+    /// Pairs of overlapping bounds a moving body can be part of at once, with room to spare: a ball in a full
+    /// drum has five or six.
+    /// </summary>
+    private const int PairsPerBody = 16;
+
+    /// <summary>
+    /// Gives the broad phase's table of overlapping pairs room for this many pairs (at most half full, as
+    /// the table keeps itself). The engine starts the table at 16,384 slots and walks every slot twice a
+    /// step; a few hundred pairs fill a tenth of that. The table grows back by itself if ever more pairs
+    /// come, and the pairs' order in it does not change how the solver orders the contacts.
+    /// </summary>
+    private static void FitPairTable(DynamicTree tree, int pairs)
+    {
+        var table = PotentialPairs?.GetValue(tree);
+        if (table is null || PairSlots?.GetValue(table) is not Array slots) return;
+        var size = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)(2 * pairs));
+        if (slots.Length != size) ResizePairs?.Invoke(table, [size]);
     }
 
     // The collections of bodies and islands, which are many, are sized through their own types, without reflection's boxing.

@@ -14,6 +14,12 @@ internal sealed class LatheProfile
     private readonly Vector2[] ends;
     private readonly Vector2[] normals;
 
+    /// <summary>Each segment's bounds in the half plane, for a quick test of whether a circle can reach it.</summary>
+    private readonly Vector2[] lows, highs;
+
+    /// <summary>Grids of the segments for each reach asked about; the spheres of a scene share a few radii.</summary>
+    private readonly Dictionary<float, LatheSegmentGrid> grids = new();
+
     public LatheProfile(IReadOnlyList<Vector2> points, MeshFacing facing)
     {
         if (points.Count < 2) throw new ArgumentException("A lathe profile needs at least two points", nameof(points));
@@ -31,6 +37,8 @@ internal sealed class LatheProfile
         starts = segments.Select(s => s.Start).ToArray();
         ends = segments.Select(s => s.End).ToArray();
         normals = segments.Select(s => s.Normal).ToArray();
+        lows = segments.Select(s => Vector2.Min(s.Start, s.End)).ToArray();
+        highs = segments.Select(s => Vector2.Max(s.Start, s.End)).ToArray();
         MaxRadius = points.Max(p => p.X);
         (MinHeight, MaxHeight) = (points.Min(p => p.Y), points.Max(p => p.Y));
     }
@@ -63,13 +71,24 @@ internal sealed class LatheProfile
     public int Contacts(Vector2 q, float radius, float thickness, Span<(Vector2 Point, Vector2 Outward)> found)
     {
         var count = 0;
-        for (var i = 0; i < starts.Length && count < found.Length; i++)
+        // A segment is met only within the radius of it on the holding side or within the thickness behind it.
+        var reach = MathF.Max(radius, thickness);
+        var grown = new Vector2(reach);
+        foreach (var i in GridFor(reach).Near(q))
         {
+            if (count == found.Length) break;
+            if (Vector2.Clamp(q, lows[i] - grown, highs[i] + grown) != q) continue;
             if (!Touches(i, q, radius, thickness, out var point, out var outward)) continue;
             if (AlreadyFound(found[..count], point)) continue;
             found[count++] = (point, outward);
         }
         return count;
+    }
+
+    private LatheSegmentGrid GridFor(float reach)
+    {
+        if (!grids.TryGetValue(reach, out var grid)) grids[reach] = grid = new LatheSegmentGrid(lows, highs, reach);
+        return grid;
     }
 
     private bool Touches(int i, Vector2 q, float radius, float thickness, out Vector2 point, out Vector2 outward)

@@ -23,6 +23,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     private readonly TriggerTracker triggers = new();
     private readonly CollisionTracker collisions = new();
     private readonly World host;
+    private readonly SphereContactGenerator contacts;
     private readonly DynamicTree.RayCastFilterPre rayFilter;
     private int rayLayerMask;
     private bool structureChanged;
@@ -33,7 +34,8 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         world.AllowDeactivation = false;
         world.SolveMode = Jitter2.SolveMode.Deterministic;
         world.Gravity = new JVector(0, -9.81f, 0);
-        world.BroadPhaseFilter = new SphereContactGenerator(world, layers);
+        contacts = new SphereContactGenerator(world, layers);
+        world.BroadPhaseFilter = contacts;
         rayFilter = AcceptsRay;
     }
 
@@ -62,6 +64,16 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
 
     public int BodyCount => bodies.Count;
 
+    /// <summary>The contact generator the engine calls for every pair of overlapping bounds.</summary>
+    internal SphereContactGenerator Contacts => contacts;
+
+    /// <summary>
+    /// Whether the engine spreads a step over threads. It does not: the sphere contacts are written into the
+    /// engine's arbiters without locks, and a single-threaded step repeats exactly. A step that calls the
+    /// contact generator from another thread throws.
+    /// </summary>
+    internal const bool MultiThreaded = false;
+
     /// <summary>Stops (or, with ignore false, restores) collisions between the colliders of two layers (0–31); triggers still report both.</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => layers.Ignore(layerA, layerB, ignore);
 
@@ -72,7 +84,10 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         Settle();
         foreach (var body in bodies) body.BeforeStep(fixedDeltaTime);
         foreach (var collider in colliders) collider.FollowNode();
-        world.Step(fixedDeltaTime, multiThread: false);
+        contacts.BeginStep();
+        world.Step(fixedDeltaTime, MultiThreaded);
+        if (contacts.ForeignThreadCalls > 0)
+            throw new InvalidOperationException("The engine generated contacts on more than one thread; the sphere contacts are made for a single-threaded step.");
         foreach (var body in bodies) body.AfterStep();
         triggers.Update(world.DynamicTree, owners, bodies);
         triggers.Dispatch(host);

@@ -14,11 +14,23 @@ namespace LottoMachine.Platform;
 /// <see cref="WallTriangle"/>, within its thickness, is pushed straight back out along the normal. Contacts follow the engine's conventions: the
 /// shape with the lower id is the first, the normal points from the first body to the second.
 /// Shapes on layers that do not collide make no contact, and lose the one they had.
+/// The engine must call it from the thread that steps the world, one pair after another: it writes each
+/// contact into its pair's arbiter directly, without the locks the engine's own registration takes for a
+/// step spread over threads. A call from another thread is counted in <see cref="ForeignThreadCalls"/>.
 /// </summary>
 internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollisionMatrix layers) : IBroadPhaseFilter
 {
+    private int steppingThread = -1;
+
+    /// <summary>Calls that came from a thread other than the one that began the step.</summary>
+    public int ForeignThreadCalls { get; private set; }
+
+    /// <summary>Called on the stepping thread before each step.</summary>
+    public void BeginStep() => steppingThread = Environment.CurrentManagedThreadId;
+
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
+        if (Environment.CurrentManagedThreadId != steppingThread) ForeignThreadCalls++;
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
         if (b.ShapeId < a.ShapeId) (a, b) = (b, a);
         if (layers.AnyIgnored && !layers.Collide(a, b)) return Separate(a, b);
@@ -166,8 +178,19 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
         else Register(other, sphere, onOther, onSphere, outward);
     }
 
-    private void Register(RigidBodyShape first, RigidBodyShape second, Vector3 onFirst, Vector3 onSecond, Vector3 normal) =>
-        world.RegisterContact(first.ShapeId, second.ShapeId, first.RigidBody, second.RigidBody, onFirst.ToJ(), onSecond.ToJ(), normal.ToJ());
+    /// <summary>
+    /// Adds the contact to the pair's arbiter as the engine's RegisterContact does (a full solve of the
+    /// contact, then the point), less the locks on the arbiter and on the contact memory: a lock on an
+    /// arbiter, which the engine also keeps in hash sets, is always the slow kind, and one step's
+    /// contacts are generated on one thread.
+    /// </summary>
+    private void Register(RigidBodyShape first, RigidBodyShape second, Vector3 onFirst, Vector3 onSecond, Vector3 normal)
+    {
+        world.GetOrCreateArbiter(first.ShapeId, second.ShapeId, first.RigidBody, second.RigidBody, out var arbiter);
+        ref var contact = ref arbiter.Handle.Data;
+        contact.ResetMode(ContactData.SolveMode.None);
+        contact.AddContact(onFirst.ToJ(), onSecond.ToJ(), normal.ToJ());
+    }
 
     /// <summary>The point of triangle abc nearest to p (by the triangle's Voronoi regions).</summary>
     internal static Vector3 ClosestPointOnTriangle(Vector3 p, Vector3 a, Vector3 b, Vector3 c)

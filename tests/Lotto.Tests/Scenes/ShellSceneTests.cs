@@ -133,6 +133,25 @@ public class ShellSceneTests
     }
 
     [Fact]
+    public void A_quit_question_asked_over_the_history_is_closed_first_and_the_next_back_key_closes_the_history()
+    {
+        var scene = new MainSceneHost(ApplicationIds.Lotto);
+        scene.Press("BTN_Check");
+        scene.Host.Run(1);
+
+        Assert.False(QuitRequests.Request());
+        Assert.True(Popup.isUsingPopup);
+        PressBack(scene);
+        Assert.False(Popup.isUsingPopup);
+        Assert.True(History.ActiveSelf);
+        PressBack(scene);
+        scene.Host.Run(1.5);
+
+        Assert.False(History.ActiveSelf);
+        Assert.False(Popup.isUsingPopup);
+    }
+
+    [Fact]
     public void A_close_request_is_held_back_by_the_quit_question_and_yes_quits_a_tenth_of_a_second_later_with_the_games_saved()
     {
         var directory = Directory.CreateTempSubdirectory("lotto-quit-");

@@ -32,8 +32,11 @@ public class SceneManager : Behaviour
     public List<Node> DeffendOn1SecList = new();
     public PopupDeligate? popupDeli;
 
-    /// <summary>What the armed back key does after moving its panels (the screen's own closing); dropped when it is used.</summary>
-    public Action? WhenBack;
+    /// <summary>
+    /// The screens' own closings the back key is armed with, the latest on top: a press closes the top one, and the
+    /// screen under it (a history beneath a popup) is closed by the next press.
+    /// </summary>
+    private readonly List<Action> armedCloses = new();
 
     /// <summary>What the back key does while it is not armed (at the main screen).</summary>
     public Action? WhenBackAtMainScreen;
@@ -157,20 +160,19 @@ public class SceneManager : Behaviour
     {
         SetToCenterSceneWhenBackButton("");
         SetToRightSceneWhenBackButton("");
-        WhenBack = close;
+        armedCloses.Remove(close);
+        armedCloses.Add(close);
     }
 
     /// <summary>Disarms the back key when it is armed to close this way (the screen was closed otherwise).</summary>
     public void DisarmBack(Action close)
     {
-        if (!isActiveBackBtn || WhenBack != close) return;
-        isActiveBackBtn = false;
-        WhenBack = null;
+        if (armedCloses.Remove(close) && armedCloses.Count == 0) isActiveBackBtn = false;
     }
 
     /// <summary>
-    /// The back key: armed, it brings its panel to the centre, sends its other panel right and closes that screen,
-    /// then disarms; at the main screen it does what the main screen asked for.
+    /// The back key: armed, it brings its panel to the centre, sends its other panel right and closes the screen armed
+    /// last, staying armed while a screen beneath is still open; at the main screen it does what the main screen asked for.
     /// </summary>
     public void OnBackKey()
     {
@@ -181,9 +183,9 @@ public class SceneManager : Behaviour
         }
         SetSceneChangeToCenterDetatchPosChaiser(ToCenterSceneWhenBack);
         SetSceneChangeToRightDetatchPosChaiser(ToRightSceneWhenBack);
-        isActiveBackBtn = false;
-        var close = WhenBack;
-        WhenBack = null;
+        var close = armedCloses.Count > 0 ? armedCloses[^1] : null;
+        if (close != null) armedCloses.RemoveAt(armedCloses.Count - 1);
+        isActiveBackBtn = armedCloses.Count > 0;
         close?.Invoke();
     }
 

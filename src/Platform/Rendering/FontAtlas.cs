@@ -39,7 +39,7 @@ public sealed class FontAtlas : IGlyphMetrics, IDisposable
         new(FontChooser.Shared.Choose(request).File, request.PackagedFont);
 
     /// <summary>Notes a text that is about to be drawn, so its glyphs are loaded at the next growth.</summary>
-    public void Require(string text) => glyphs.Request(text);
+    public void Require(ReadOnlySpan<char> text) => glyphs.Request(text);
 
     /// <summary>Reloads the faces that new codepoints were asked for since the last call.</summary>
     public void CommitGrowth()

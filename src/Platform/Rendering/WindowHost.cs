@@ -155,7 +155,7 @@ public sealed class WindowHost
     /// </summary>
     private void RequireGlyphs(Label label)
     {
-        if (!string.IsNullOrEmpty(label.Text)) font.Require(label.Text);
+        if (!label.IsEmpty) font.Require(label.TextSpan);
     }
 
     private void Present(Letterbox letterbox)

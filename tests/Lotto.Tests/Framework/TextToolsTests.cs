@@ -1,3 +1,4 @@
+using System.Text;
 using LottoMachine.Lotto.Tests.Support;
 
 namespace LottoMachine.Lotto.Tests.Framework;
@@ -18,6 +19,8 @@ public class TextToolsTests
     {
         Assert.Equal("ab", ZEKUTIL.Stb("a", null, "b"));
         Assert.Equal("<color='red'>x</color>", ZEKUTIL.GetColoredString("x", "red"));
+        Assert.Equal("[<color='red'>07</color>", ZEKUTIL.AppendColored(new StringBuilder("["), 7, "00", "red").ToString());
+        Assert.Equal("<color='white'>-12</color>", ZEKUTIL.AppendColored(new StringBuilder(), -12, "0", "white").ToString());
         Assert.Equal("<color=#00ff00>x</color>", ZEKUTIL.GetColoredHexString("x", "00ff00"));
         Assert.Equal("<size='40'>x</size>", ZEKUTIL.GetFontResizedString("x", 40));
         Assert.Equal("[x]", ZEKUTIL.GetClosedString("x", "["));

@@ -164,7 +164,7 @@ public class BallResultChecker : TriggerEnterer3D
     private void ShowResult(PLAY_TYPE aType)
     {
         GameController.IsStarted = false;
-        ZEKUTIL.LogC("Type : ", aType.ToString());
+        ZEKUTIL.LogC($"Type : {aType}");
         if (!IsSpecialBallType) ResultNumber.Sort();
         if (TxtResultBottom is not null) TxtResultBottom.SetText(FinalLine());
         ZEKUTIL.GetTag("ResultBG")?.SetActive(true);
@@ -209,20 +209,23 @@ public class BallResultChecker : TriggerEnterer3D
     /// </summary>
     private IEnumerator IEnumNextGame()
     {
-        yield return new WaitPhysicsSeconds(3f);
+        yield return ResultShownWait;
         Init();
-        yield return new WaitPhysicsSeconds(1f);
+        yield return RefillWait;
         var creater = BallCreater.Instance!;
         creater.Init();
         creater.GameStart(false);
         while (!creater.IsFull) yield return OnePhysicsStep;
-        yield return new WaitPhysicsSeconds(RefillMixingSeconds);
+        yield return MixingWait;
         creater.GameStart(true);
         StartGame();
     }
 
     /// <summary>The shortest physics wait: resumes in the next physics step.</summary>
     private static readonly WaitPhysicsSeconds OnePhysicsStep = new(0f);
+
+    /// <summary>The waits of the next-game routine, made once: a wait is read when it is yielded.</summary>
+    private static readonly WaitPhysicsSeconds ResultShownWait = new(3f), RefillWait = new(1f), MixingWait = new(RefillMixingSeconds);
 
     /// <summary>Seconds the refilled drum tumbles before the next game of a five-game run opens its outlet.</summary>
     public const float RefillMixingSeconds = 5f;

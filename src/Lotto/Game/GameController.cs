@@ -38,17 +38,21 @@ public class GameController : SingletonBehaviour<GameController>
         Edition = LotteryEditions.Korean;
         IsStarted = IsStartedGame = false;
         TxtTitle = null;
+        titleHash = null;
         sb = NewResultsBuilder();
     }
 
     /// <summary>The builder of the five-game results text, large enough for five lines of numbers.</summary>
     private static StringBuilder NewResultsBuilder() => new(1024);
 
+    /// <summary>The installation's number; read from the store once, as the title line shows it at every step of its counts.</summary>
     public static string TitleHash
     {
-        get => Preferences.GetString(PreferenceKeys.TitleHash);
-        set => Preferences.SetString(PreferenceKeys.TitleHash, value);
+        get => titleHash ??= Preferences.GetString(PreferenceKeys.TitleHash);
+        set => Preferences.SetString(PreferenceKeys.TitleHash, titleHash = value);
     }
+
+    private static string? titleHash;
 
     /// <summary>The lottery type and everything that follows from it, picked from the identifier at the first frame.</summary>
     public static LotteryEdition Edition { get; private set; } = LotteryEditions.Korean;

@@ -61,7 +61,7 @@ internal sealed class NrbfRecordWriter
         Byte(layout.IsSystemClass ? SystemClassWithMembersAndTypes : ClassWithMembersAndTypes);
         Int32(objectId);
         String(layout.Name);
-        Int32(layout.MemberNames.Count);
+        Int32(layout.MemberNames.Length);
         foreach (var name in layout.MemberNames) String(name);
         foreach (var type in layout.MemberTypes) Byte(type.BinaryType);
         foreach (var type in layout.MemberTypes) AdditionalInfo(type, libraryId);

@@ -89,6 +89,39 @@ public class TextToolsTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALogLineWithNumbersIsFormattedInTheInvariantCultureAndOnlyWhileTheLogIsOn(bool logOn)
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+        PlatformLog.DevelopmentLogEnabled = logOn;
+        try
+        {
+            var formatted = 0;
+            int Counted(int value)
+            {
+                formatted++;
+                return value;
+            }
+            ZEKUTIL.LogC($"cnt:{Counted(1234)} avg:{1.5f} sp {-1} type {PLAY_TYPE.FIVE}");
+            ZEKUTIL.LogG($"Saved - {Counted(7)}");
+            ZEKUTIL.LogR($"sp {Counted(-1)}");
+
+            Assert.Equal(logOn ? 3 : 0, formatted);
+            Assert.Equal(logOn
+                    ? new[] { "info: <color=#2e8060>cnt:1234 avg:1.5 sp -1 type FIVE</color>", "info: <color='green'>Saved - 7</color>", "info: <color='red'>sp -1</color>" }
+                    : [],
+                PlatformLog.Captured);
+        }
+        finally
+        {
+            PlatformLog.DevelopmentLogEnabled = false;
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Theory]
     [InlineData(2500, 2500)]
     [InlineData(2501, 2500)]
     [InlineData(3000, 2500)]

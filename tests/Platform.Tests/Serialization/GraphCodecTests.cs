@@ -87,6 +87,16 @@ public class GraphCodecTests
     }
 
     [Fact]
+    public void AMessageAfterALongerOneIsPaddedWithZerosAsAFreshWriterPadsIt()
+    {
+        var longer = Sample();
+        longer.Numbers.AddRange(Enumerable.Range(1, 400));
+        codec.Write(longer);
+
+        Assert.Equal(new GraphSampleCodec().Write(Sample()), codec.Write(Sample()));
+    }
+
+    [Fact]
     public void WhatBinaryFormatterWritesReadsBack()
     {
         var read = GraphSampleCodec.Read(GraphSampleCodec.BinaryFormatterBytes(Sample()));

@@ -10,10 +10,11 @@ using ZEKUTIL = LottoMachine.Lotto.Framework.ZEKUTIL;
 namespace LottoMachine.Bench;
 
 /// <summary>
-/// `frames [appId] [frames]`: the cost of a headless frame of the main scene once the balls are spawned, on the
-/// idle main screen and during a draw: median and 95th percentile time, and bytes allocated per frame; then
+/// `frames [appId] [frames] [paint]`: the cost of a headless frame of the main scene once the balls are spawned, on
+/// the idle main screen and during a draw: median and 95th percentile time, and bytes allocated per frame; then
 /// every frame of a one-game and of a five-game run, from the button press to the result view. Bytes are
-/// counted for the whole process, every thread included.
+/// counted for the whole process, every thread included. With `paint` every frame also lays out and paints the
+/// UI as a window does, into a painter that draws nothing.
 /// </summary>
 internal static class FrameCost
 {
@@ -26,6 +27,7 @@ internal static class FrameCost
         var frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 600;
         var (host, session) = HeadlessMainScene.Open(appId, seed: 1);
         using var _ = session;
+        if (args.Contains("paint")) PaintEveryFrame(host.World);
         if (!host.RunUntil(() => BallCreater.Instance?.IsFull == true, 60)) throw new UserError("the drum did not fill");
         host.Run(2);
         Console.WriteLine($"{appId}, {BallCreater.Instance!.Balls.Count} balls, {frames} frames each");
@@ -40,6 +42,17 @@ internal static class FrameCost
         ReturnToIdle(host);
         Console.WriteLine("five games:       " + MeasureRun(host, "BTN_FIVEGame", 5));
         return 0;
+    }
+
+    private static void PaintEveryFrame(World world)
+    {
+        var displayList = new UiDisplayList();
+        var painter = new DiscardingPainter();
+        world.Render = () =>
+        {
+            displayList.Build(world);
+            displayList.Paint(painter);
+        };
     }
 
     private static void Press(string button)

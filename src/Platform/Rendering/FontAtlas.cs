@@ -99,7 +99,7 @@ public sealed class FontAtlas : IGlyphMetrics, IDisposable
     // ---- drawing ---------------------------------------------------------------------------
 
     /// <summary>Draws one line of text; <paramref name="topLeft"/> is the top of its line box, in the current drawing units.</summary>
-    public void DrawText(string text, Vector2 topLeft, float fontSize, Raylib_cs.Color color, bool bold, bool italic)
+    public void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Raylib_cs.Color color, bool bold, bool italic)
     {
         var x = topLeft.X;
         var emTop = topLeft.Y + fontSize * (LineHeightFactor - 1) / 2;

@@ -45,7 +45,7 @@ public sealed class RaylibUiPainter(FontAtlas font, TextureCache textures) : IUi
         Raylib.DrawTexturePro(texture, from, to, Vector2.Zero, 0, ToRaylib(tint));
     }
 
-    public void DrawText(string text, Vector2 topLeft, float fontSize, Platform.Color color, bool bold, bool italic) =>
+    public void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Platform.Color color, bool bold, bool italic) =>
         font.DrawText(text, topLeft, fontSize, ToRaylib(color), bold, italic);
 
     public static Raylib_cs.Color ToRaylib(Platform.Color color) =>

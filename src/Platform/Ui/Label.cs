@@ -12,7 +12,11 @@ public sealed class Label : Graphic
     private readonly record struct LayoutKey(int TextVersion, bool Rich, TextLayoutSettings Settings, IGlyphMetrics Metrics);
 
     private LayoutKey? cachedKey;
+
+    /// <summary>Laid out again in place when the text or the box changes.</summary>
     private TextLayout? cachedLayout;
+
+    private List<MarkupRun> markup = new();
 
     /// <summary>The text as a string; none while it is held only in <see cref="written"/> and nobody has asked for it.</summary>
     private string? text = "";
@@ -76,15 +80,21 @@ public sealed class Label : Graphic
     public Color ShadowColor { get; set; } = Color.Clear;
     public Vector2 ShadowOffset { get; set; } = new(3, 3);
 
-    /// <summary>The text laid out in a box of the given size.</summary>
+    /// <summary>The text laid out in a box of the given size; the layout is this label's, laid out again at its next change.</summary>
     public TextLayout Layout(float width, float height)
     {
         var settings = new TextLayoutSettings(FontSize, Color, width, height, WordWrap, HorizontalAlignment,
             VerticalAlignment, LineSpacing, Bold, Italic);
         var key = new LayoutKey(textVersion, RichText, settings, TextMetrics.Current);
         if (cachedLayout is not null && cachedKey == key) return cachedLayout;
-        var runs = RichText ? Ui.RichText.Parse(Text) : new List<TextRun> { new(Text) };
-        cachedLayout = TextLayout.Build(runs, settings, key.Metrics);
+        if (RichText) Ui.RichText.Parse(TextSpan, markup);
+        else
+        {
+            markup.Clear();
+            markup.Add(new MarkupRun(0, TextSpan.Length));
+        }
+        cachedLayout ??= new TextLayout();
+        cachedLayout.Rebuild(TextSpan, markup, settings, key.Metrics);
         cachedKey = key;
         return cachedLayout;
     }
@@ -115,7 +125,7 @@ public sealed class Label : Graphic
         {
             var run = runs[i];
             var color = overrideColor ?? run.Color.WithAlpha(run.Color.A * Color.A);
-            painter.DrawText(run.Text, origin + new Vector2(run.X, run.Y), run.FontSize, color, run.Bold, run.Italic);
+            painter.DrawText(run.Text.Span, origin + new Vector2(run.X, run.Y), run.FontSize, color, run.Bold, run.Italic);
         }
     }
 
@@ -126,5 +136,6 @@ public sealed class Label : Graphic
         writtenLength = 0;
         cachedKey = null;
         cachedLayout = null;
+        markup = new List<MarkupRun>();
     }
 }

@@ -43,7 +43,7 @@ public class LabelTextTests
     }
 
     [Fact]
-    public void TheSameTextAgainKeepsTheLayoutAndANewTextIsLaidOutAgain()
+    public void TheSameTextAgainKeepsItsLayoutAndANewTextIsLaidOutAgain()
     {
         var label = NewLabel();
         label.Text = "<color=red>ab</color>";
@@ -52,10 +52,13 @@ public class LabelTextTests
         Assert.Same(layout, label.Layout(500, 100));
         label.Text = "<color=red>ab</color>";
         Assert.Same(layout, label.Layout(500, 100));
-        label.SetText(new StringBuilder("<color=red>abc</color>"));
+        label.SetText(new StringBuilder("<color=red>abc</color>\n<b>de</b>"));
         var relaid = label.Layout(500, 100);
-        Assert.NotSame(layout, relaid);
-        Assert.Equal(("abc", Color.Red), (Assert.Single(relaid.Runs).Text, relaid.Runs[0].Color));
+        Assert.Equal(new[] { ("abc", Color.Red, false), ("de", label.Color, true) },
+            relaid.Runs.Select(run => (run.Text.ToString(), run.Color, run.Bold)));
+        Assert.Equal(2, relaid.LineCount);
+        label.Text = "x";
+        Assert.Equal("x", Assert.Single(label.Layout(500, 100).Runs).Text.ToString());
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using LottoMachine.Bench;
 
 // `draws …` surveys many seeded headless draws, `containment …` whether the drums hold their balls,
 // `frames …` measures headless frames, `first-load …` a start-up's load of a large record, `save-scaling …`
-// how saving and loading grow with the history; everything else
+// how saving and loading grow with the history, `save-phases …` where their time goes; everything else
 // goes to BenchmarkDotNet.
 return args switch
 {
@@ -15,6 +15,7 @@ return args switch
     ["first-load", ..] => FirstLoad.Run(args[1..]),
     ["first-load-worker", ..] => FirstLoad.Worker(args[1..]),
     ["save-scaling", ..] => SaveScaling.Run(args[1..]),
+    ["save-phases", ..] => SavePhases.Run(args[1..]),
     _ => Benchmark(args),
 };
 

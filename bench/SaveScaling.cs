@@ -18,28 +18,19 @@ internal static class SaveScaling
 
     public static int Run(string[] args)
     {
-        var runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 20;
-        int[] counts = args.Length > 1 ? args[1..].Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray() : [10_000, 100_000];
-        var directory = Directory.CreateTempSubdirectory("save-scaling").FullName;
-        try
+        var (runs, counts) = SaveRunArguments.Parse(args);
+        using var disk = new TemporaryStore("save-scaling");
+        Preferences.Use(disk.Store);
+        (double Save, double Load)? first = null;
+        Console.WriteLine("tickets: median save, median load (ms), and their growth over the first count");
+        foreach (var count in counts)
         {
-            using var store = new PreferenceStore(Path.Combine(directory, "prefs.db"));
-            Preferences.Use(store);
-            (double Save, double Load)? first = null;
-            Console.WriteLine("tickets: median save, median load (ms), and their growth over the first count");
-            foreach (var count in counts)
-            {
-                var medians = Measure(SaveBenchmarks.History(count), runs);
-                first ??= medians;
-                Console.WriteLine(FormattableString.Invariant(
-                    $"  {count}: save {medians.Save:F2} ({medians.Save / first.Value.Save:F1}x), load {medians.Load:F2} ({medians.Load / first.Value.Load:F1}x)"));
-            }
-            return 0;
+            var medians = Measure(SaveBenchmarks.History(count), runs);
+            first ??= medians;
+            Console.WriteLine(FormattableString.Invariant(
+                $"  {count}: save {medians.Save:F2} ({medians.Save / first.Value.Save:F1}x), load {medians.Load:F2} ({medians.Load / first.Value.Load:F1}x)"));
         }
-        finally
-        {
-            Directory.Delete(directory, recursive: true);
-        }
+        return 0;
     }
 
     private static (double Save, double Load) Measure(PlayerData record, int runs)
@@ -49,8 +40,7 @@ internal static class SaveScaling
         var loads = new List<double>();
         for (var run = 0; run < runs; run++)
         {
-            if (record.History[^1] == extra) record.History.RemoveAt(record.History.Count - 1);
-            else record.History.Add(extra);
+            ToggleLastTicket(record, extra);
             var clock = Stopwatch.StartNew();
             SaveSystem.Save(Key, ref record);
             saves.Add(clock.Elapsed.TotalMilliseconds);
@@ -61,8 +51,15 @@ internal static class SaveScaling
         return (Median(saves), Median(loads));
     }
 
+    /// <summary>Adds <paramref name="extra"/> as the last ticket, or takes it away again, as the game's saves change the record.</summary>
+    internal static void ToggleLastTicket(PlayerData record, Ticket extra)
+    {
+        if (record.History[^1] == extra) record.History.RemoveAt(record.History.Count - 1);
+        else record.History.Add(extra);
+    }
+
     /// <summary>The median of the runs after the first quarter, which compiles and warms up.</summary>
-    private static double Median(List<double> times)
+    internal static double Median(List<double> times)
     {
         var kept = times.Skip(times.Count / 4).Order().ToList();
         return kept[kept.Count / 2];

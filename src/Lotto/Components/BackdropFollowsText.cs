@@ -18,6 +18,6 @@ internal sealed class BackdropFollowsText : Behaviour
     protected override void LateUpdate()
     {
         if (backdrop is null || Text is null) return;
-        backdrop.Color = string.IsNullOrWhiteSpace(Text.Text) ? Color.Clear : colour;
+        backdrop.Color = Text.TextSpan.IsWhiteSpace() ? Color.Clear : colour;
     }
 }

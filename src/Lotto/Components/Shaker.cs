@@ -21,23 +21,48 @@ public class Shaker : SingletonBehaviour<Shaker>
     {
         if (pow == 0) pow = DefaultPow;
         if (time == 0) time = DefaultTime;
-        var running = Shakes.Find(s => s.TargetTrf == targetTrf);
-        if (running is not null) running.InitShake(pow, time);
+        if (RunningShakeOf(targetTrf) is { } running) running.InitShake(pow, time);
         else
         {
-            var shake = new ShakeInfo();
+            var shake = TakeFinishedShake() ?? new ShakeInfo();
             shake.InitShake(targetTrf, pow, time);
             Shakes.Add(shake);
         }
     }
 
+    /// <summary>Shakes that have ended, kept to be used again: a draw's start shakes the rig every time.</summary>
+    private readonly List<ShakeInfo> finished = new();
+
+    private ShakeInfo? TakeFinishedShake()
+    {
+        if (finished.Count == 0) return null;
+        var shake = finished[^1];
+        finished.RemoveAt(finished.Count - 1);
+        return shake;
+    }
+
+    private ShakeInfo? RunningShakeOf(Node node)
+    {
+        foreach (var shake in Shakes)
+            if (shake.TargetTrf == node) return shake;
+        return null;
+    }
+
     /// <summary>Whether the node is shaking now.</summary>
-    public bool IsShaking(Node node) => Shakes.Exists(s => s.TargetTrf == node);
+    public bool IsShaking(Node node) => RunningShakeOf(node) is not null;
 
     protected override void Update()
     {
         foreach (var (key, power, time) in DevelopmentShakes)
             if (DevelopmentKeys.Pressed(key)) SetShake(Node, power * DevelopmentShakeScale, time);
-        Shakes.RemoveAll(shake => !shake.UpdateShake());
+        for (var i = 0; i < Shakes.Count;)
+        {
+            if (Shakes[i].UpdateShake()) i++;
+            else
+            {
+                finished.Add(Shakes[i]);
+                Shakes.RemoveAt(i);
+            }
+        }
     }
 }

@@ -29,6 +29,15 @@ public partial class ZEKUTIL
     }
 
     public static string GetColoredString(string aString, string aColor) => Append("<color='", aColor, "'>", aString, "</color>");
+
+    /// <summary>Appends what <see cref="GetColoredString"/> makes of the number in that format, without making a string.</summary>
+    public static StringBuilder AppendColored(StringBuilder builder, int value, string format, string aColor)
+    {
+        Span<char> digits = stackalloc char[16];
+        value.TryFormat(digits, out var length, format, CultureInfo.InvariantCulture);
+        return builder.Append("<color='").Append(aColor).Append("'>").Append(digits[..length]).Append("</color>");
+    }
+
     public static string GetColoredHexString(string aString, string aColor) => Append("<color=#", aColor, ">", aString, "</color>");
     public static string GetFontResizedString(string str, int point) => Append("<size='", point.ToString(CultureInfo.InvariantCulture), "'>", str, "</size>");
 

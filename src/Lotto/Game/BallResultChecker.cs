@@ -25,12 +25,18 @@ public class BallResultChecker : TriggerEnterer3D
 
     /// <summary>How many numbers of a game come from the main drum (the special ball not counted).</summary>
     public int MainBallCount => MaxBallCount;
+
+    /// <summary>
+    /// The room a game's number list is made with: what a list of six numbers grows to from empty, so the list
+    /// does not grow while the balls are caught and is stored as before.
+    /// </summary>
+    private const int NumbersCapacity = 8;
     private bool isMainBallEnd;
     private bool isSecondBallEnd;
     public Collider? ColMain;
     private AnimationController? AniCon1, AniCon2;
     private int adCount;
-    private readonly StringBuilder sb = new();
+    private readonly StringBuilder sb = new(256);
 
     static BallResultChecker() => ProcessState.OnReset(() => Instance = null);
 
@@ -40,6 +46,8 @@ public class BallResultChecker : TriggerEnterer3D
     {
         Instance ??= this;
         if (TxtResult is null) Link();
+        // The number texts are made here, before any draw, not at the first catch.
+        GetColoredNumber(0);
         Init();
     }
 
@@ -74,7 +82,7 @@ public class BallResultChecker : TriggerEnterer3D
         foreach (var plate in ObjNumberBGs) plate.SetActive(false);
         if (TxtResult is not null) TxtResult.Text = "";
         if (TxtResultBottom is not null) TxtResultBottom.Text = "";
-        ResultNumber = new List<int>();
+        ResultNumber = new List<int>(NumbersCapacity);
         ZEKUTIL.GetTag("ResultBG")?.SetActive(false);
         SetCameraTarget("CAMPos_Center");
         GameController.IsStarted = true;
@@ -156,19 +164,19 @@ public class BallResultChecker : TriggerEnterer3D
     private void ShowResult(PLAY_TYPE aType)
     {
         GameController.IsStarted = false;
-        ZEKUTIL.LogC("Type : ", aType.ToString());
+        ZEKUTIL.LogC($"Type : {aType}");
         if (!IsSpecialBallType) ResultNumber.Sort();
-        if (TxtResultBottom is not null) TxtResultBottom.Text = FinalLine();
+        if (TxtResultBottom is not null) TxtResultBottom.SetText(FinalLine());
         ZEKUTIL.GetTag("ResultBG")?.SetActive(true);
         SetCameraTarget("CAMPos_Result");
     }
 
-    private string FinalLine()
+    private StringBuilder FinalLine()
     {
         sb.Clear();
         for (var position = 0; position < ResultNumber.Count; position++)
-            sb.Append(NumberTexts.InLine(ResultNumber[position], position, "0")).Append(' ');
-        return sb.ToString();
+            NumberTexts.AppendInLine(sb, ResultNumber[position], position, "0").Append(' ');
+        return sb;
     }
 
     private void ShowResultButtons(PLAY_TYPE aType)
@@ -201,20 +209,23 @@ public class BallResultChecker : TriggerEnterer3D
     /// </summary>
     private IEnumerator IEnumNextGame()
     {
-        yield return new WaitPhysicsSeconds(3f);
+        yield return ResultShownWait;
         Init();
-        yield return new WaitPhysicsSeconds(1f);
+        yield return RefillWait;
         var creater = BallCreater.Instance!;
         creater.Init();
         creater.GameStart(false);
         while (!creater.IsFull) yield return OnePhysicsStep;
-        yield return new WaitPhysicsSeconds(RefillMixingSeconds);
+        yield return MixingWait;
         creater.GameStart(true);
         StartGame();
     }
 
     /// <summary>The shortest physics wait: resumes in the next physics step.</summary>
     private static readonly WaitPhysicsSeconds OnePhysicsStep = new(0f);
+
+    /// <summary>The waits of the next-game routine, made once: a wait is read when it is yielded.</summary>
+    private static readonly WaitPhysicsSeconds ResultShownWait = new(3f), RefillWait = new(1f), MixingWait = new(RefillMixingSeconds);
 
     /// <summary>Seconds the refilled drum tumbles before the next game of a five-game run opens its outlet.</summary>
     public const float RefillMixingSeconds = 5f;
@@ -225,7 +236,7 @@ public class BallResultChecker : TriggerEnterer3D
         if (TxtResult is null) return;
         sb.Clear();
         foreach (var n in ResultNumber) sb.Append(GetColoredNumber(n)).Append('\n');
-        TxtResult.Text = sb.ToString();
+        TxtResult.SetText(sb);
     }
 
     private void SetCameraTarget(string label)

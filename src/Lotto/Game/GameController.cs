@@ -29,7 +29,7 @@ public class GameController : SingletonBehaviour<GameController>
     public static bool IsStarted;
     public static bool IsStartedGame;
     private static Label? TxtTitle;
-    private static StringBuilder sb = new();
+    private static StringBuilder sb = NewResultsBuilder();
 
     static GameController() => ProcessState.OnReset(ResetStatics);
 
@@ -42,14 +42,21 @@ public class GameController : SingletonBehaviour<GameController>
         Edition = LotteryEditions.Korean;
         IsStarted = IsStartedGame = false;
         TxtTitle = null;
-        sb = new StringBuilder();
+        titleHash = null;
+        sb = NewResultsBuilder();
     }
 
+    /// <summary>The builder of the five-game results text, large enough for five lines of numbers.</summary>
+    private static StringBuilder NewResultsBuilder() => new(1024);
+
+    /// <summary>The installation's number; read from the store once, as the title line shows it at every step of its counts.</summary>
     public static string TitleHash
     {
-        get => Preferences.GetString(PreferenceKeys.TitleHash);
-        set => Preferences.SetString(PreferenceKeys.TitleHash, value);
+        get => titleHash ??= Preferences.GetString(PreferenceKeys.TitleHash);
+        set => Preferences.SetString(PreferenceKeys.TitleHash, titleHash = value);
     }
+
+    private static string? titleHash;
 
     /// <summary>The lottery type and everything that follows from it, picked from the identifier at the first frame.</summary>
     public static LotteryEdition Edition { get; private set; } = LotteryEditions.Korean;
@@ -273,7 +280,7 @@ public class GameController : SingletonBehaviour<GameController>
         if (Edition.HasSpecialBall) ZEKUTIL.GetTag("COVER2")?.SetActive(true);
         ZEKUTIL.GetTag("MainButton")?.SetActive(true);
         ZEKUTIL.GetTag("Results")?.SetActive(false);
-        Results = new Dictionary<int, List<int>>();
+        Results = new Dictionary<int, List<int>>(5);
         RefreshResult();
     }
 
@@ -338,12 +345,12 @@ public class GameController : SingletonBehaviour<GameController>
             {
                 sb.Append("<size=30>[").Append(slot + 1).Append("] </size><i> ");
                 for (var position = 0; position < numbers.Count; position++)
-                    sb.Append(NumberTexts.InLine(numbers[position], position, "00")).Append("  ");
+                    NumberTexts.AppendInLine(sb, numbers[position], position, "00").Append("  ");
                 sb.Append("</i>");
             }
             sb.Append('\n');
         }
-        if (TxtResultALL is not null) TxtResultALL.Text = sb.ToString();
+        TxtResultALL?.SetText(sb);
     }
 
     /// <summary>The colour of the special ball in the texts: red for the Powerball type, blue for Mega Millions.</summary>
@@ -389,15 +396,19 @@ public class GameController : SingletonBehaviour<GameController>
     private void WriteTitle()
     {
         if (!TxtTitle.Exists()) TxtTitle = ZEKUTIL.GetText("LBTitle");
-        var head = IsEnglish
-            ? "<size=80>" + Captions.TitleEnglish.Text + " </size>"
-            : "<size=80>" + Captions.TitleKorean.Text + " " + (IsLITEVersion ? "LITE" : "<color=#89e58c>PRO</color>") + " </size>";
-        if (TxtTitle is not null)
-            TxtTitle.Text = head + "<size=50><color=#ffe59e>- #" + TitleHash + "</color></size>" +
-                            "\nLv." + shownLevel.Shown.ToSplittedValueComma() + "<size=80> - ( " + shownGames.Shown.ToSplittedValueComma() +
-                            "</size><size=50> / <color=#ff9ccb>" + NeedLevelUpCount.ToSplittedValueComma() +
-                            "</color></size><size=80> )<color=#94ffb8> " + Captions.TitleGames.Text + "</color></size>";
+        if (TxtTitle is null) return;
+        titleText.Clear().Append("<size=80>");
+        if (IsEnglish) titleText.Append(Captions.TitleEnglish.Text);
+        else titleText.Append(Captions.TitleKorean.Text).Append(' ').Append(IsLITEVersion ? "LITE" : "<color=#89e58c>PRO</color>");
+        titleText.Append(" </size><size=50><color=#ffe59e>- #").Append(TitleHash).Append("</color></size>\nLv.")
+            .AppendSplittedValueComma(shownLevel.Shown).Append("<size=80> - ( ").AppendSplittedValueComma(shownGames.Shown)
+            .Append("</size><size=50> / <color=#ff9ccb>").AppendSplittedValueComma(NeedLevelUpCount)
+            .Append("</color></size><size=80> )<color=#94ffb8> ").Append(Captions.TitleGames.Text).Append("</color></size>");
+        TxtTitle.SetText(titleText);
     }
+
+    /// <summary>The title line is written again at every step of its counts, into this one builder.</summary>
+    private readonly StringBuilder titleText = new(256);
 
     /// <summary>Writes the texts the controller sets again in the language now selected.</summary>
     private void ShowInSelectedLanguage()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using LottoMachine.Platform.Ui;
 
 namespace LottoMachine.Lotto.Game;
@@ -25,6 +24,6 @@ internal sealed class NumberPlateCaption : Behaviour
     {
         if (shown || caption is null || BallResultChecker.Instance?.ResultNumber is not { } numbers || Position >= numbers.Count) return;
         shown = true;
-        caption.Text = numbers[Position].ToString("00", CultureInfo.InvariantCulture);
+        caption.Text = NumberTexts.TwoDigits(numbers[Position]);
     }
 }

@@ -24,6 +24,10 @@ public sealed class PlayerLedger
     private int uncountedGames;
     private const long NeverRead = long.MinValue;
     private long seenVersion = NeverRead;
+    private readonly Action storeUnderLock;
+    private Action? changeUnderLock;
+
+    public PlayerLedger() => storeUnderLock = StoreUnderLock;
 
     static PlayerLedger() => ProcessState.OnReset(() => Current = new PlayerLedger());
 
@@ -82,7 +86,7 @@ public sealed class PlayerLedger
     {
         seenVersion = Preferences.Store.DataVersion;
         Replace(SaveSystem.LoadPlayerRecord(PreferenceKeys.PlayerRecord).History);
-        ZEKUTIL.LogG("Loaded - ", Decimal(Data.History.Count));
+        ZEKUTIL.LogG($"Loaded - {Data.History.Count}");
     }
 
     /// <summary>Games finished here that are not stored yet (the store was in use by another process when they ended).</summary>
@@ -126,7 +130,7 @@ public sealed class PlayerLedger
 
     private Ticket Keep(List<int> numbers, int special, DateTime time)
     {
-        ZEKUTIL.LogR("Result - SetNumberHistory - sp ", Decimal(special));
+        ZEKUTIL.LogR($"Result - SetNumberHistory - sp {special}");
         var ticket = new Ticket(time, RoundAt(time), numbers, special, false);
         Data.History.Add(ticket);
         unsaved.Add(ticket);
@@ -140,15 +144,9 @@ public sealed class PlayerLedger
     /// </summary>
     private void Store(Action? change = null)
     {
-        var stored = Preferences.Store.TryWrite(() =>
-        {
-            CatchUp();
-            for (var i = 0; i < uncountedGames; i++) CountOneGame();
-            foreach (var _ in unsaved) CountRound();
-            change?.Invoke();
-            var record = Data;
-            SaveSystem.Save(PreferenceKeys.PlayerRecord, ref record);
-        }, LockWait);
+        changeUnderLock = change;
+        var stored = Preferences.Store.TryWrite(storeUnderLock, LockWait);
+        changeUnderLock = null;
         if (!stored)
         {
             PlatformLog.Warning($"The player record is in use by another process; {Decimal(unsaved.Count)} new ticket(s) are kept and stored with the next change.");
@@ -156,7 +154,18 @@ public sealed class PlayerLedger
         }
         uncountedGames = 0;
         unsaved.Clear();
-        ZEKUTIL.LogG("Saved - ", Decimal(Data.History.Count));
+        ZEKUTIL.LogG($"Saved - {Data.History.Count}");
+    }
+
+    /// <summary>The work of <see cref="Store"/> under the lock, made a delegate once rather than at every game.</summary>
+    private void StoreUnderLock()
+    {
+        CatchUp();
+        for (var i = 0; i < uncountedGames; i++) CountOneGame();
+        foreach (var _ in unsaved) CountRound();
+        changeUnderLock?.Invoke();
+        var record = Data;
+        SaveSystem.Save(PreferenceKeys.PlayerRecord, ref record);
     }
 
     /// <summary>
@@ -216,8 +225,7 @@ public sealed class PlayerLedger
         }
         var avg = 1.0f;
         if (gameCount != 0 && count != 0) avg = (float)((double)gameCount / count);
-        ZEKUTIL.LogC("cnt:", Decimal(gameCount), " avg:", avg.ToString(CultureInfo.InvariantCulture),
-            " avgRound:", Decimal(avgRoundNow), " avgCnt:", Decimal(count));
+        ZEKUTIL.LogC($"cnt:{gameCount} avg:{avg} avgRound:{avgRoundNow} avgCnt:{count}");
         Preferences.SetFloat(HistoryStatistics.AverageKey, avg);
         Preferences.SetInt(PreferenceKeys.AvgCount, count);
     }

@@ -32,16 +32,27 @@ public class LocaleText : Behaviour
             if (text.Txt is not null) ZEKUTIL.SetFont(text.Txt, GlobalFont);
     }
 
+    /// <summary>
+    /// Listens to the localisation for the whole life of the label, not from each enabling to the next disabling:
+    /// labels are shown and hidden all through a draw, and every subscription would make a new delegate.
+    /// </summary>
+    protected override void Awake() => Locale.Changed += ShowCaptionWhileEnabled;
+
+    protected override void OnDestroy() => Locale.Changed -= ShowCaptionWhileEnabled;
+
     protected override void OnEnable()
     {
         Txt ??= GetBehaviour<Label>();
         if (Txt is not null && !LocaleTexts.Contains(this)) LocaleTexts.Add(this);
         if (Txt is not null && GlobalFont is not null) ZEKUTIL.SetFont(Txt, GlobalFont);
-        Locale.Changed += ShowCaption;
         ShowCaption();
     }
 
-    protected override void OnDisable() => Locale.Changed -= ShowCaption;
+    /// <summary>A hidden label catches up when it is shown again.</summary>
+    private void ShowCaptionWhileEnabled()
+    {
+        if (IsActiveAndEnabled) ShowCaption();
+    }
 
     /// <summary>Shows the caption of <see cref="Key"/>, if there is one.</summary>
     public void ShowCaption()

@@ -42,7 +42,7 @@ public sealed class FontAtlas : IGlyphMetrics, IDisposable
         new(FontChooser.Shared.Choose(request).File, fallbackFont);
 
     /// <summary>Notes a text that is about to be drawn, so its glyphs are loaded at the next growth.</summary>
-    public void Require(string text) => glyphs.Request(text);
+    public void Require(ReadOnlySpan<char> text) => glyphs.Request(text);
 
     /// <summary>Reloads the faces that new codepoints were asked for since the last call.</summary>
     public void CommitGrowth()
@@ -102,7 +102,7 @@ public sealed class FontAtlas : IGlyphMetrics, IDisposable
     // ---- drawing ---------------------------------------------------------------------------
 
     /// <summary>Draws one line of text; <paramref name="topLeft"/> is the top of its line box, in the current drawing units.</summary>
-    public void DrawText(string text, Vector2 topLeft, float fontSize, Raylib_cs.Color color, bool bold, bool italic)
+    public void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Raylib_cs.Color color, bool bold, bool italic)
     {
         var x = topLeft.X;
         var emTop = topLeft.Y + fontSize * (LineHeightFactor - 1) / 2;

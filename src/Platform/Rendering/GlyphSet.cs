@@ -24,7 +24,7 @@ public sealed class GlyphSet
     public bool HasPending => pending.Count > 0;
 
     /// <summary>Notes the codepoints of a text; true when some of them are new.</summary>
-    public bool Request(string text)
+    public bool Request(ReadOnlySpan<char> text)
     {
         var added = false;
         foreach (var rune in text.EnumerateRunes())

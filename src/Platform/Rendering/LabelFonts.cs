@@ -34,7 +34,7 @@ public sealed class LabelFonts(FontAtlas textFont, string? textFontFile) : IDisp
     /// <summary>Asks the label's font for the glyphs of its text.</summary>
     public void Require(Label label)
     {
-        if (!string.IsNullOrEmpty(label.Text)) For(label.Font).Require(label.Text);
+        if (!label.IsEmpty) For(label.Font).Require(label.TextSpan);
     }
 
     /// <summary>Loads the glyphs asked for since the last call, in every font.</summary>

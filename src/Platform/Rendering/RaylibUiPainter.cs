@@ -45,10 +45,10 @@ public sealed class RaylibUiPainter(LabelFonts fonts, TextureCache textures) : I
         Raylib.DrawTexturePro(texture, from, to, Vector2.Zero, 0, ToRaylib(tint));
     }
 
-    public void DrawText(string text, Vector2 topLeft, float fontSize, Platform.Color color, bool bold, bool italic) =>
+    public void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Platform.Color color, bool bold, bool italic) =>
         fonts.TextFont.DrawText(text, topLeft, fontSize, ToRaylib(color), bold, italic);
 
-    public void DrawText(string text, Vector2 topLeft, float fontSize, Platform.Color color, bool bold, bool italic, UiFont font) =>
+    public void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Platform.Color color, bool bold, bool italic, UiFont font) =>
         fonts.For(font).DrawText(text, topLeft, fontSize, ToRaylib(color), bold, italic);
 
     public static Raylib_cs.Color ToRaylib(Platform.Color color) =>

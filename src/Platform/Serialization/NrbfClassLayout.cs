@@ -8,8 +8,9 @@ public sealed class NrbfClassLayout
 {
     internal string Name { get; }
     internal bool IsSystemClass { get; }
-    internal IReadOnlyList<string> MemberNames { get; }
-    internal IReadOnlyList<NrbfMemberType> MemberTypes { get; }
+    /// <summary>Arrays, not read-only lists: a message walks them for every class it describes, and a list's enumerator would be allocated.</summary>
+    internal string[] MemberNames { get; }
+    internal NrbfMemberType[] MemberTypes { get; }
 
     private NrbfClassLayout(string name, bool isSystemClass, (string Name, NrbfMemberType Type)[] members)
     {
@@ -17,6 +18,7 @@ public sealed class NrbfClassLayout
         IsSystemClass = isSystemClass;
         MemberNames = members.Select(m => m.Name).ToArray();
         MemberTypes = members.Select(m => m.Type).ToArray();
+        NeedsLibrary = !IsSystemClass || MemberTypes.Any(t => t.NeedsLibrary);
     }
 
     /// <summary>A class of the application's library, named as the stream names it.</summary>
@@ -28,5 +30,5 @@ public sealed class NrbfClassLayout
         new(name, true, members);
 
     /// <summary>True when writing this record needs the application's library record first.</summary>
-    internal bool NeedsLibrary => !IsSystemClass || MemberTypes.Any(t => t.NeedsLibrary);
+    internal bool NeedsLibrary { get; }
 }

@@ -28,10 +28,10 @@ public sealed class NrbfGraphReader
     private readonly long maxElements;
     private int depth;
 
-    private NrbfGraphReader(int payloadLength, int recordCount)
+    private NrbfGraphReader(int payloadLength, int recordCount, bool keyByAddress)
     {
         maxElements = Math.Max(payloadLength, 256);
-        mapped = new MappedRecords(recordCount);
+        mapped = new MappedRecords(recordCount, keyByAddress);
     }
 
     /// <summary>Decodes one message from <paramref name="payload"/> and maps its root, which must be a class record, with <paramref name="mapRoot"/>.</summary>
@@ -43,7 +43,12 @@ public sealed class NrbfGraphReader
         using var stream = Stream(payload);
         var root = NrbfDecoder.Decode(stream, out var records, Options, leaveOpen: true);
         if (root is not ClassRecord rootClass) throw new NrbfFormatException($"the root is a {root.RecordType} record, not a class");
-        return mapRoot(new NrbfGraphReader(payload.Length, records.Count), rootClass);
+        // Records are told apart by their addresses, which only a collection changes: a mapping during
+        // which one ran is done again, the slow way, by their identity hashes.
+        int collections = GC.CollectionCount(0);
+        var mappedRoot = mapRoot(new NrbfGraphReader(payload.Length, records.Count, keyByAddress: true), rootClass);
+        if (GC.CollectionCount(0) == collections) return mappedRoot;
+        return mapRoot(new NrbfGraphReader(payload.Length, records.Count, keyByAddress: false), rootClass);
     }
 
     private static MemoryStream Stream(ReadOnlyMemory<byte> payload) =>
@@ -57,7 +62,7 @@ public sealed class NrbfGraphReader
     /// </summary>
     public T Once<T>(ClassRecord record, string className, Func<T> create, Action<ClassRecord, T> fill) where T : class
     {
-        ref object? slot = ref mapped.Slot(record.Id);
+        ref object? slot = ref mapped.Slot(record);
         if (slot is not null) return Known<T>(slot, record, className);
         ExpectClass(record, className);
         var value = create();
@@ -73,7 +78,7 @@ public sealed class NrbfGraphReader
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public T Once<T>(ClassRecord record, string className, Func<ClassRecord, T> make) where T : class
     {
-        ref object? slot = ref mapped.Slot(record.Id);
+        ref object? slot = ref mapped.Slot(record);
         if (slot is not null) return Known<T>(slot, record, className);
         ExpectClass(record, className);
         var value = make(record);
@@ -94,7 +99,7 @@ public sealed class NrbfGraphReader
     public List<T> RecordList<T>(ClassRecord? list, string elementClass, Func<ClassRecord, T> map) where T : class
     {
         var record = Required(list, "list");
-        ref object? slot = ref mapped.Slot(record.Id);
+        ref object? slot = ref mapped.Slot(record);
         if (slot is not null) return Known<List<T>>(slot, record, "list of " + elementClass);
         var (records, size, version) = ListParts<SerializationRecord>(record, elementClass, "an array of records");
         var entries = Entries(records, size);
@@ -115,7 +120,7 @@ public sealed class NrbfGraphReader
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public List<int> Int32List(ClassRecord list)
     {
-        ref object? slot = ref mapped.Slot(list.Id);
+        ref object? slot = ref mapped.Slot(list);
         if (slot is not null) return Known<List<int>>(slot, list, "list of int32");
         var (numbers, size, version) = ListParts<int>(list, "System.Int32", "an int32 array");
         CheckLength(numbers.Length);
@@ -131,7 +136,7 @@ public sealed class NrbfGraphReader
     public Dictionary<string, TValue> TextMap<TValue>(ClassRecord owner, string member, Func<ClassRecord, string, TValue> readValue)
     {
         var map = Required(owner.GetClassRecord(member), member);
-        ref object? slot = ref mapped.Slot(map.Id);
+        ref object? slot = ref mapped.Slot(map);
         if (slot is not null) return Known<Dictionary<string, TValue>>(slot, map, "map");
         ExpectGeneric(map, NrbfTypeNames.DictionaryName, null);
         int hashSize = map.GetInt32("HashSize");

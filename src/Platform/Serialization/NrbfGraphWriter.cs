@@ -13,7 +13,7 @@ namespace LottoMachine.Platform.Serialization;
 public sealed class NrbfGraphWriter(string libraryName)
 {
     private readonly NrbfRecordWriter records = new();
-    private readonly ObjectIdTable ids = new();
+    private readonly ObjectTable<int> ids = new();
     private readonly Queue<(object Value, NrbfObjectShape Shape, int Id)> pending = new();
     private readonly HashSet<string> describedClasses = new();
     private readonly Dictionary<NrbfClassLayout, int> metadataIds = new(ReferenceEqualityComparer.Instance);
@@ -31,7 +31,13 @@ public sealed class NrbfGraphWriter(string libraryName)
     /// </summary>
     public ReadOnlySpan<byte> WriteMessage(object root, NrbfObjectShape rootShape)
     {
-        Restart();
+        // Objects are told apart by their addresses, which only a collection changes: a message during
+        // which one ran is written again, the slow way, by their identity hashes.
+        int collections = GC.CollectionCount(0);
+        Restart(keyByAddress: true);
+        WriteAll(root, rootShape);
+        if (GC.CollectionCount(0) == collections) return records.Padded;
+        Restart(keyByAddress: false);
         WriteAll(root, rootShape);
         return records.Padded;
     }
@@ -44,10 +50,10 @@ public sealed class NrbfGraphWriter(string libraryName)
     public void Boolean(bool value) => records.Boolean(value);
     public void DateTime(DateTime value) => records.DateTime(value);
 
-    private void Restart()
+    private void Restart(bool keyByAddress)
     {
         records.Restart();
-        ids.Clear();
+        ids.Clear(keyByAddress);
         pending.Clear();
         describedClasses.Clear();
         metadataIds.Clear();

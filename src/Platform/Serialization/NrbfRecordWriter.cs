@@ -22,21 +22,32 @@ internal sealed class NrbfRecordWriter
     private byte[] buffer = [];
     private int length;
 
+    /// <summary>How far from the start the buffer may hold bytes of some message: past it, it holds zeros.</summary>
+    private int used;
+
     public int Length => length;
 
-    /// <summary>The buffer as a fresh memory stream would hold it: every byte written, then zeros to its capacity.</summary>
+    /// <summary>
+    /// The buffer as a fresh memory stream would hold it: every byte written, then zeros to its capacity. Only
+    /// what a longer message left past this one's end is cleared: the rest of the buffer is zero already.
+    /// </summary>
     public ReadOnlySpan<byte> Padded
     {
         get
         {
             int capacity = PaddedLength(length);
-            buffer.AsSpan(length, capacity - length).Clear();
+            if (used > length) buffer.AsSpan(length, used - length).Clear();
+            used = length;
             return buffer.AsSpan(0, capacity);
         }
     }
 
     /// <summary>Starts a new message in the same buffer.</summary>
-    public void Restart() => length = 0;
+    public void Restart()
+    {
+        used = Math.Max(used, length);
+        length = 0;
+    }
 
     public ReadOnlySpan<byte> Written => buffer.AsSpan(0, length);
 
@@ -61,7 +72,7 @@ internal sealed class NrbfRecordWriter
         Byte(layout.IsSystemClass ? SystemClassWithMembersAndTypes : ClassWithMembersAndTypes);
         Int32(objectId);
         String(layout.Name);
-        Int32(layout.MemberNames.Count);
+        Int32(layout.MemberNames.Length);
         foreach (var name in layout.MemberNames) String(name);
         foreach (var type in layout.MemberTypes) Byte(type.BinaryType);
         foreach (var type in layout.MemberTypes) AdditionalInfo(type, libraryId);
@@ -181,6 +192,7 @@ internal sealed class NrbfRecordWriter
         var grown = new byte[PaddedLength(needed)];
         buffer.AsSpan(0, length).CopyTo(grown);
         buffer = grown;
+        used = length;
     }
 
     /// <summary>The capacity a memory stream reaches holding <paramref name="count"/> bytes: 256 · 2ⁿ.</summary>

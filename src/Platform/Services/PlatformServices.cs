@@ -12,6 +12,7 @@ public static class PlatformServices
 {
     private static IVideoAdService ads = new DesktopVideoAdService();
     private static IAnalyticsService analytics = NullAnalytics.Instance;
+    private static JsonLinesAnalytics? ownAnalytics;
 
     static PlatformServices() => ProcessState.OnReset(UseDefaults);
 
@@ -19,14 +20,29 @@ public static class PlatformServices
     public static IAnalyticsService Analytics => analytics;
 
     public static void Use(IVideoAdService service) => ads = service;
-    public static void Use(IAnalyticsService service) => analytics = service;
+    public static void Use(IAnalyticsService service)
+    {
+        CloseOwnAnalytics();
+        analytics = service;
+    }
 
     /// <summary>Sends the analytics events to <c>analytics.jsonl</c> in the data directory.</summary>
-    public static void UseDataDirectory(string dataDirectory) => analytics = new JsonLinesAnalytics(dataDirectory);
+    public static void UseDataDirectory(string dataDirectory)
+    {
+        CloseOwnAnalytics();
+        analytics = ownAnalytics = new JsonLinesAnalytics(dataDirectory);
+    }
+
+    /// <summary>The analytics file opened by <see cref="UseDataDirectory"/> is closed when another service takes its place.</summary>
+    private static void CloseOwnAnalytics()
+    {
+        ownAnalytics?.Dispose();
+        ownAnalytics = null;
+    }
 
     public static void UseDefaults()
     {
         ads = new DesktopVideoAdService();
-        analytics = NullAnalytics.Instance;
+        Use(NullAnalytics.Instance);
     }
 }

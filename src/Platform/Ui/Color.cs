@@ -28,6 +28,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         ["olive"] = 0x808000ff, ["navy"] = 0x000080ff, ["teal"] = 0x008080ff,
     };
 
+    private static readonly Dictionary<string, uint>.AlternateLookup<ReadOnlySpan<char>> NamesBySpan = Names.GetAlternateLookup<ReadOnlySpan<char>>();
+
     /// <summary>From 8-bit components.</summary>
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
@@ -39,17 +41,20 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// Reads an HTML colour: "#" followed by 3, 4, 6 or 8 hexadecimal digits (RGB, RGBA, RRGGBB, RRGGBBAA),
     /// or a colour name such as "red", "orange" or "grey" (case ignored).
     /// </summary>
-    public static bool TryParseHtml(string? text, out Color color)
+    public static bool TryParseHtml(string? text, out Color color) => TryParseHtml(text.AsSpan(), out color);
+
+    /// <summary>Reads an HTML colour (see <see cref="TryParseHtml(string?, out Color)"/>) without making a string of it.</summary>
+    public static bool TryParseHtml(ReadOnlySpan<char> text, out Color color)
     {
         color = Clear;
-        if (string.IsNullOrEmpty(text)) return false;
+        if (text.IsEmpty) return false;
         if (text[0] != '#')
         {
-            if (!Names.TryGetValue(text, out var named)) return false;
+            if (!NamesBySpan.TryGetValue(text, out var named)) return false;
             color = FromRgba(named);
             return true;
         }
-        var digits = text.AsSpan(1);
+        var digits = text[1..];
         if (!uint.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var value)) return false;
         switch (digits.Length)
         {

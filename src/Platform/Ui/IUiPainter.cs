@@ -18,9 +18,9 @@ public interface IUiPainter
     void DrawSprite(string path, CanvasRect source, CanvasRect destination, Color tint);
 
     /// <summary>One line of text of one style; <paramref name="topLeft"/> is the top left of its line box.</summary>
-    void DrawText(string text, Vector2 topLeft, float fontSize, Color color, bool bold, bool italic);
+    void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Color color, bool bold, bool italic);
 
     /// <summary>The same in a font of the label's own; a painter with one font draws in that.</summary>
-    void DrawText(string text, Vector2 topLeft, float fontSize, Color color, bool bold, bool italic, UiFont font) =>
+    void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Color color, bool bold, bool italic, UiFont font) =>
         DrawText(text, topLeft, fontSize, color, bold, italic);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 
 namespace LottoMachine.Platform.Ui;
 
@@ -8,14 +9,61 @@ namespace LottoMachine.Platform.Ui;
 /// </summary>
 public sealed class Label : Graphic
 {
-    private readonly record struct LayoutKey(string Text, bool Rich, TextLayoutSettings Settings, IGlyphMetrics Metrics);
+    private readonly record struct LayoutKey(int TextVersion, bool Rich, TextLayoutSettings Settings, IGlyphMetrics Metrics);
 
     private LayoutKey? cachedKey;
+
+    /// <summary>Laid out again in place when the text or the box changes.</summary>
     private TextLayout? cachedLayout;
+
+    private List<MarkupRun> markup = new();
+
+    /// <summary>The text as a string; none while it is held only in <see cref="written"/> and nobody has asked for it.</summary>
+    private string? text = "";
+
+    /// <summary>The characters of the last <see cref="SetText(StringBuilder)"/>, reused from one text to the next.</summary>
+    private char[] written = Array.Empty<char>();
+    private int writtenLength;
+
+    /// <summary>Counts the changes of the text, for the layout cache.</summary>
+    private int textVersion;
 
     public Label() => RaycastTarget = false;
 
-    public string Text { get; set; } = "";
+    /// <summary>The text; reading it after a <see cref="SetText(StringBuilder)"/> makes its string once.</summary>
+    public string Text
+    {
+        get => text ??= new string(written, 0, writtenLength);
+        set
+        {
+            value ??= "";
+            if (value.AsSpan().SequenceEqual(TextSpan)) return;
+            text = value;
+            textVersion++;
+        }
+    }
+
+    /// <summary>
+    /// Shows the builder's text without making a string of it: its characters are copied into a buffer the label
+    /// keeps, so a text built again and again (a list that grows, a count) costs no allocation once the buffer
+    /// has grown to it. The same text as the one shown changes nothing.
+    /// </summary>
+    public void SetText(StringBuilder builder)
+    {
+        if (builder.Equals(TextSpan)) return;
+        if (written.Length < builder.Length) written = new char[Math.Max(builder.Length, builder.Capacity)];
+        builder.CopyTo(0, written, builder.Length);
+        writtenLength = builder.Length;
+        text = null;
+        textVersion++;
+    }
+
+    /// <summary>The characters of the text, read without making a string.</summary>
+    public ReadOnlySpan<char> TextSpan => text is not null ? text.AsSpan() : written.AsSpan(0, writtenLength);
+
+    /// <summary>Whether no text is shown.</summary>
+    public bool IsEmpty => TextSpan.IsEmpty;
+
     public float FontSize { get; set; } = 40f;
     public HorizontalAlignment HorizontalAlignment { get; set; } = HorizontalAlignment.Left;
     public VerticalAlignment VerticalAlignment { get; set; } = VerticalAlignment.Top;
@@ -35,15 +83,21 @@ public sealed class Label : Graphic
     public Color ShadowColor { get; set; } = Color.Clear;
     public Vector2 ShadowOffset { get; set; } = new(3, 3);
 
-    /// <summary>The text laid out in a box of the given size.</summary>
+    /// <summary>The text laid out in a box of the given size; the layout is this label's, laid out again at its next change.</summary>
     public TextLayout Layout(float width, float height)
     {
         var settings = new TextLayoutSettings(FontSize, Color, width, height, WordWrap, HorizontalAlignment,
             VerticalAlignment, LineSpacing, Bold, Italic);
-        var key = new LayoutKey(Text ?? "", RichText, settings, TextMetrics.For(Font));
+        var key = new LayoutKey(textVersion, RichText, settings, TextMetrics.For(Font));
         if (cachedLayout is not null && cachedKey == key) return cachedLayout;
-        var runs = RichText ? Ui.RichText.Parse(key.Text) : new List<TextRun> { new(key.Text) };
-        cachedLayout = TextLayout.Build(runs, settings, key.Metrics);
+        if (RichText) Ui.RichText.Parse(TextSpan, markup);
+        else
+        {
+            markup.Clear();
+            markup.Add(new MarkupRun(0, TextSpan.Length));
+        }
+        cachedLayout ??= new TextLayout();
+        cachedLayout.Rebuild(TextSpan, markup, settings, key.Metrics);
         cachedKey = key;
         return cachedLayout;
     }
@@ -60,7 +114,7 @@ public sealed class Label : Graphic
 
     public override void Paint(IUiPainter painter, CanvasRect rect)
     {
-        if (string.IsNullOrEmpty(Text) || Color.A <= 0) return;
+        if (IsEmpty || Color.A <= 0) return;
         var layout = Layout(rect.Width, rect.Height);
         if (ShadowColor.A > 0) PaintRuns(painter, layout, new Vector2(rect.X, rect.Y) + ShadowOffset, ShadowColor);
         PaintRuns(painter, layout, new Vector2(rect.X, rect.Y), null);
@@ -75,14 +129,18 @@ public sealed class Label : Graphic
             var run = runs[i];
             var color = overrideColor ?? run.Color.WithAlpha(run.Color.A * Color.A);
             var topLeft = origin + new Vector2(run.X, run.Y);
-            if (Font is null) painter.DrawText(run.Text, topLeft, run.FontSize, color, run.Bold, run.Italic);
-            else painter.DrawText(run.Text, topLeft, run.FontSize, color, run.Bold, run.Italic, Font);
+            if (Font is null) painter.DrawText(run.Text.Span, topLeft, run.FontSize, color, run.Bold, run.Italic);
+            else painter.DrawText(run.Text.Span, topLeft, run.FontSize, color, run.Bold, run.Italic, Font);
         }
     }
 
     protected override void OnCloned()
     {
+        text = Text;
+        written = Array.Empty<char>();
+        writtenLength = 0;
         cachedKey = null;
         cachedLayout = null;
+        markup = new List<MarkupRun>();
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace LottoMachine.Platform.Ui;
 
@@ -32,40 +31,47 @@ public static class RichText
 
     public static List<TextRun> Parse(string? text)
     {
-        var runs = new List<TextRun>();
-        if (string.IsNullOrEmpty(text)) return runs;
-        var open = new List<OpenTag>();
-        var pending = new StringBuilder();
+        var runs = new List<MarkupRun>();
+        Parse(text, runs);
+        return runs.ConvertAll(run => new TextRun(text!.Substring(run.Start, run.Length), run.Color, run.Size, run.Bold, run.Italic));
+    }
+
+    /// <summary>
+    /// Replaces <paramref name="runs"/> with the runs of <paramref name="text"/>, each a stretch of the text itself:
+    /// what a tag that is shown as text leaves between two tags that apply is one stretch. Makes no string, and
+    /// nothing at all once the list has room (the open tags are kept in a list of this thread's).
+    /// </summary>
+    public static void Parse(ReadOnlySpan<char> text, List<MarkupRun> runs)
+    {
+        runs.Clear();
+        var open = OpenTags ??= new List<OpenTag>();
+        open.Clear();
+        var pendingFrom = 0;
         var i = 0;
         while (i < text.Length)
         {
-            var close = text[i] == '<' ? text.IndexOf('>', i + 1) : -1;
-            if (close > 0)
+            var tagLength = text[i] == '<' ? text[(i + 1)..].IndexOf('>') : -1;
+            if (tagLength >= 0)
             {
-                var style = StyleOf(open);
-                if (TryApplyTag(text.AsSpan(i + 1, close - i - 1), open))
+                var style = StyleOf(open, pendingFrom, i - pendingFrom);
+                if (TryApplyTag(text.Slice(i + 1, tagLength), open))
                 {
-                    Flush(runs, pending, style);
-                    i = close + 1;
+                    if (style.Length > 0) runs.Add(style);
+                    i = pendingFrom = i + tagLength + 2;
                     continue;
                 }
             }
-            pending.Append(text[i++]);
+            i++;
         }
-        Flush(runs, pending, StyleOf(open));
-        return runs;
+        var last = StyleOf(open, pendingFrom, text.Length - pendingFrom);
+        if (last.Length > 0) runs.Add(last);
     }
 
-    private static void Flush(List<TextRun> runs, StringBuilder pending, TextRun style)
-    {
-        if (pending.Length == 0) return;
-        runs.Add(style with { Text = pending.ToString() });
-        pending.Clear();
-    }
+    [ThreadStatic] private static List<OpenTag>? OpenTags;
 
-    private static TextRun StyleOf(List<OpenTag> open)
+    private static MarkupRun StyleOf(List<OpenTag> open, int start, int length)
     {
-        var run = new TextRun("");
+        var run = new MarkupRun(start, length);
         foreach (var tag in open)
             run = tag.Kind switch
             {
@@ -77,10 +83,10 @@ public static class RichText
         return run;
     }
 
-    private static bool TryParseColour(string value, out Color color)
+    private static bool TryParseColour(ReadOnlySpan<char> value, out Color color)
     {
         lock (ShownTones)
-            if (ShownTones.TryGetValue(value, out color)) return true;
+            if (ShownTones.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(value, out color)) return true;
         return Color.TryParseHtml(value, out color);
     }
 
@@ -110,18 +116,18 @@ public static class RichText
         else if (name.SequenceEqual("b")) kind = TagKind.Bold;
         else if (name.SequenceEqual("i")) kind = TagKind.Italic;
         else return false;
-        var index = open.FindLastIndex(t => t.Kind == kind);
-        if (index < 0) return false;
-        open.RemoveAt(index);
-        return true;
+        for (var index = open.Count - 1; index >= 0; index--)
+        {
+            if (open[index].Kind != kind) continue;
+            open.RemoveAt(index);
+            return true;
+        }
+        return false;
     }
 
-    private static string Unquote(ReadOnlySpan<char> value)
-    {
-        if (value.Length >= 2 && (value[0] == '\'' || value[0] == '"') && value[^1] == value[0]) value = value[1..^1];
-        return value.ToString();
-    }
+    private static ReadOnlySpan<char> Unquote(ReadOnlySpan<char> value) =>
+        value.Length >= 2 && (value[0] == '\'' || value[0] == '"') && value[^1] == value[0] ? value[1..^1] : value;
 
-    private static bool TryParseSize(string value, out float size) =>
+    private static bool TryParseSize(ReadOnlySpan<char> value, out float size) =>
         float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out size) && size > 0 && float.IsFinite(size);
 }

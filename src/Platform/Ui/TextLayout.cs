@@ -4,18 +4,32 @@ namespace LottoMachine.Platform.Ui;
 
 /// <summary>
 /// Text laid out in a box: runs broken into lines at "\n" (and, with word wrap, at blanks, or inside a word
-/// too long for a line), each line aligned in the box, smaller runs sitting on the line's baseline.
+/// too long for a line), each line aligned in the box, smaller runs sitting on the line's baseline. A layout
+/// can be laid out again with another text (<see cref="Rebuild"/>): it keeps its lists and the characters of
+/// its runs, so a label whose text changes all through a draw lays it out without allocating.
 /// </summary>
 public sealed class TextLayout
 {
     /// <summary>Share of a line box above the baseline, used to line up runs of different sizes.</summary>
     private const float AscentShare = 0.8f;
 
-    private readonly record struct Glyph(string Text, float Advance, int Style, bool IsBlank);
+    /// <summary>A codepoint of the text: where its characters start and how many there are.</summary>
+    private readonly record struct Glyph(int Start, int Length, float Advance, int Style, bool IsBlank);
 
     private readonly record struct Style(float Size, Color Color, bool Bold, bool Italic);
 
+    /// <summary>A line as a stretch of the glyphs.</summary>
+    private readonly record struct Line(int First, int Count);
+
+    private readonly List<Glyph> glyphs = new();
+    private readonly List<Style> styles = new();
+    private readonly List<Line> paragraphs = new();
+    private readonly List<Line> wrapped = new();
+    private readonly List<float> lineHeights = new();
     private readonly List<PlacedRun> runs = new();
+
+    /// <summary>The characters the runs' texts are stretches of.</summary>
+    private char[] runText = [];
 
     public IReadOnlyList<PlacedRun> Runs => runs;
 
@@ -29,62 +43,88 @@ public sealed class TextLayout
 
     public static TextLayout Build(IReadOnlyList<TextRun> source, TextLayoutSettings settings, IGlyphMetrics metrics)
     {
+        var text = new StringBuilder();
+        var markup = new List<MarkupRun>(source.Count);
+        foreach (var run in source)
+        {
+            markup.Add(new MarkupRun(text.Length, run.Text.Length, run.Color, run.Size, run.Bold, run.Italic));
+            text.Append(run.Text);
+        }
         var layout = new TextLayout();
-        var styles = new List<Style>();
-        var lines = BreakLines(ToGlyphs(source, settings, metrics, styles), settings);
-        layout.Place(lines, styles, settings, metrics);
+        layout.Rebuild(text.ToString(), markup, settings, metrics);
         return layout;
     }
 
-    private static List<List<Glyph>> ToGlyphs(IReadOnlyList<TextRun> source, TextLayoutSettings settings,
-        IGlyphMetrics metrics, List<Style> styles)
+    /// <summary>Lays out the runs <paramref name="markup"/> of <paramref name="text"/> anew, in place of what this layout held.</summary>
+    public void Rebuild(ReadOnlySpan<char> text, IReadOnlyList<MarkupRun> markup, TextLayoutSettings settings, IGlyphMetrics metrics)
     {
-        var lines = new List<List<Glyph>> { new() };
-        foreach (var run in source)
+        glyphs.Clear();
+        styles.Clear();
+        paragraphs.Clear();
+        runs.Clear();
+        if (runText.Length < text.Length) runText = new char[Math.Max(text.Length, 2 * runText.Length)];
+        ToGlyphs(text, markup, settings, metrics);
+        var lines = settings.WordWrap ? Wrap(settings.Width) : paragraphs;
+        Place(text, lines, settings, metrics);
+    }
+
+    private void ToGlyphs(ReadOnlySpan<char> text, IReadOnlyList<MarkupRun> markup, TextLayoutSettings settings, IGlyphMetrics metrics)
+    {
+        var lineStart = 0;
+        for (var r = 0; r < markup.Count; r++)
         {
+            var run = markup[r];
             var style = new Style(run.Size ?? settings.FontSize, run.Color ?? settings.Color,
                 run.Bold || settings.Bold, run.Italic || settings.Italic);
             styles.Add(style);
-            foreach (var rune in run.Text.EnumerateRunes())
+            var at = run.Start;
+            foreach (var rune in text.Slice(run.Start, run.Length).EnumerateRunes())
             {
-                if (rune.Value == '\n') { lines.Add(new List<Glyph>()); continue; }
+                var start = at;
+                at += rune.Utf16SequenceLength;
+                if (rune.Value == '\n')
+                {
+                    paragraphs.Add(new Line(lineStart, glyphs.Count - lineStart));
+                    lineStart = glyphs.Count;
+                    continue;
+                }
                 if (rune.Value == '\r') continue;
-                lines[^1].Add(new Glyph(rune.ToString(), metrics.Advance(rune.Value, style.Size), styles.Count - 1,
+                glyphs.Add(new Glyph(start, rune.Utf16SequenceLength, metrics.Advance(rune.Value, style.Size), styles.Count - 1,
                     Rune.IsWhiteSpace(rune)));
             }
         }
-        return lines;
+        paragraphs.Add(new Line(lineStart, glyphs.Count - lineStart));
     }
 
-    private static List<List<Glyph>> BreakLines(List<List<Glyph>> paragraphs, TextLayoutSettings settings)
+    private List<Line> Wrap(float width)
     {
-        if (!settings.WordWrap) return paragraphs;
-        var lines = new List<List<Glyph>>();
-        foreach (var paragraph in paragraphs) Wrap(paragraph, settings.Width, lines);
-        return lines;
+        wrapped.Clear();
+        foreach (var paragraph in paragraphs) Wrap(paragraph, width);
+        return wrapped;
     }
 
-    private static void Wrap(List<Glyph> paragraph, float width, List<List<Glyph>> lines)
+    private void Wrap(Line paragraph, float width)
     {
-        var start = 0;
+        var end = paragraph.First + paragraph.Count;
+        var start = paragraph.First;
         while (true)
         {
-            var end = FitEnd(paragraph, start, width);
-            var line = paragraph.GetRange(start, end - start);
-            while (line.Count > 0 && line[^1].IsBlank) line.RemoveAt(line.Count - 1);
-            lines.Add(line);
-            start = end;
-            while (start < paragraph.Count && paragraph[start].IsBlank) start++;
-            if (start >= paragraph.Count) return;
+            var lineEnd = FitEnd(start, end, width);
+            var trimmed = lineEnd;
+            while (trimmed > start && glyphs[trimmed - 1].IsBlank) trimmed--;
+            wrapped.Add(new Line(start, trimmed - start));
+            start = lineEnd;
+            while (start < end && glyphs[start].IsBlank) start++;
+            if (start >= end) return;
         }
     }
 
     /// <summary>Where the line from <paramref name="start"/> ends: after the last blank that fits, or where it overflows.</summary>
-    private static int FitEnd(List<Glyph> glyphs, int start, float width)
+    private int FitEnd(int start, int end, float width)
     {
         var used = 0f;
         var lastBreak = -1;
-        for (var i = start; i < glyphs.Count; i++)
+        for (var i = start; i < end; i++)
         {
             if (glyphs[i].IsBlank) lastBreak = i;
             used += glyphs[i].Advance;
@@ -92,47 +132,72 @@ public sealed class TextLayout
             if (lastBreak > start) return lastBreak;
             return Math.Max(i, start + 1);
         }
-        return glyphs.Count;
+        return end;
     }
 
-    private void Place(List<List<Glyph>> lines, List<Style> styles, TextLayoutSettings settings, IGlyphMetrics metrics)
+    private void Place(ReadOnlySpan<char> text, List<Line> lines, TextLayoutSettings settings, IGlyphMetrics metrics)
     {
-        var heights = lines.Select(line => LineHeightOf(line, styles, settings, metrics)).ToList();
-        var advance = heights.Select(h => h * settings.LineSpacing).ToList();
-        Height = advance.Sum();
+        lineHeights.Clear();
+        var height = 0d;
+        foreach (var line in lines)
+        {
+            var lineHeight = LineHeightOf(line, settings, metrics);
+            lineHeights.Add(lineHeight);
+            height += lineHeight * settings.LineSpacing;
+        }
+        Height = (float)height;
+        Width = 0;
         LineCount = lines.Count;
         var y = (settings.Height - Height) * Share(settings.Vertical);
+        var copied = 0;
         for (var i = 0; i < lines.Count; i++)
         {
-            var lineWidth = lines[i].Sum(g => g.Advance);
+            var lineWidth = WidthOf(lines[i]);
             Width = Math.Max(Width, lineWidth);
             var x = (settings.Width - lineWidth) * Share(settings.Horizontal);
-            PlaceLine(lines[i], styles, x, y, heights[i], metrics);
-            y += advance[i];
+            copied = PlaceLine(text, lines[i], x, y, lineHeights[i], metrics, copied);
+            y += lineHeights[i] * settings.LineSpacing;
         }
     }
 
-    private static float LineHeightOf(List<Glyph> line, List<Style> styles, TextLayoutSettings settings, IGlyphMetrics metrics) =>
-        line.Count == 0 ? metrics.LineHeight(settings.FontSize) : line.Max(g => metrics.LineHeight(styles[g.Style].Size));
-
-    private void PlaceLine(List<Glyph> line, List<Style> styles, float x, float top, float lineHeight, IGlyphMetrics metrics)
+    private float LineHeightOf(Line line, TextLayoutSettings settings, IGlyphMetrics metrics)
     {
-        var text = new StringBuilder();
-        for (var i = 0; i < line.Count;)
+        if (line.Count == 0) return metrics.LineHeight(settings.FontSize);
+        var height = float.MinValue;
+        for (var i = line.First; i < line.First + line.Count; i++) height = Math.Max(height, metrics.LineHeight(styles[glyphs[i].Style].Size));
+        return height;
+    }
+
+    /// <summary>Summed as wide as <see cref="Enumerable.Sum(IEnumerable{float})"/> sums.</summary>
+    private float WidthOf(Line line)
+    {
+        var width = 0d;
+        for (var i = line.First; i < line.First + line.Count; i++) width += glyphs[i].Advance;
+        return (float)width;
+    }
+
+    /// <summary>The runs of one line, their characters copied after the <paramref name="copied"/> ones before; the new count.</summary>
+    private int PlaceLine(ReadOnlySpan<char> text, Line line, float x, float top, float lineHeight, IGlyphMetrics metrics, int copied)
+    {
+        var end = line.First + line.Count;
+        for (var i = line.First; i < end;)
         {
-            var styleIndex = line[i].Style;
+            var styleIndex = glyphs[i].Style;
             var width = 0f;
-            text.Clear();
-            for (; i < line.Count && line[i].Style == styleIndex; i++)
+            var start = copied;
+            for (; i < end && glyphs[i].Style == styleIndex; i++)
             {
-                text.Append(line[i].Text);
-                width += line[i].Advance;
+                var glyph = glyphs[i];
+                text.Slice(glyph.Start, glyph.Length).CopyTo(runText.AsSpan(copied));
+                copied += glyph.Length;
+                width += glyph.Advance;
             }
             var style = styles[styleIndex];
             var runTop = top + (lineHeight - metrics.LineHeight(style.Size)) * AscentShare;
-            runs.Add(new PlacedRun(text.ToString(), x, runTop, style.Size, style.Color, style.Bold, style.Italic));
+            runs.Add(new PlacedRun(new ReadOnlyMemory<char>(runText, start, copied - start), x, runTop, style.Size, style.Color, style.Bold, style.Italic));
             x += width;
         }
+        return copied;
     }
 
     private static float Share(HorizontalAlignment alignment) => alignment switch

@@ -104,6 +104,25 @@ public class MoverTests
     }
 
     [Fact]
+    public void AShakeThatEndedCanBeStartedAgainOnAnotherNode()
+    {
+        var shaker = world.Scene.CreateRoot("Shaker").AddBehaviour<Shaker>();
+        var first = world.Scene.CreateRoot("First");
+        var second = world.Scene.CreateRoot("Second");
+        world.Host.Step();
+        shaker.SetShake(first, 1, 0.2f);
+        world.Host.Run(0.5);
+        shaker.SetShake(second, 1, 0.2f);
+        world.Host.Step(3);
+        Assert.False(shaker.IsShaking(first));
+        Assert.True(shaker.IsShaking(second));
+        Assert.Equal(Vector3.Zero, first.LocalPosition);
+        Assert.NotEqual(Vector3.Zero, second.LocalPosition);
+        world.Host.Run(0.5);
+        Assert.Equal(Vector3.Zero, second.LocalPosition);
+    }
+
+    [Fact]
     public void TheCameraComesInFrontOfAnObstacleAndBackOutWhenItClears()
     {
         var obstacle = world.Scene.CreateRoot("Pillar");

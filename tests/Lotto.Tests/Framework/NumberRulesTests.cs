@@ -32,9 +32,11 @@ public class NumberRulesTests
     [InlineData(1234567, "1,234,567", "1 234 567")]
     [InlineData(1000000000, "1,000,000,000", "1 000 000 000")]
     [InlineData(-5000, "-5000", "-5000")]
+    [InlineData(int.MaxValue, "2,147,483,647", "2 147 483 647")]
     public void DigitGrouping(int value, string comma, string blank)
     {
         Assert.Equal(comma, value.ToSplittedValueComma());
+        Assert.Equal(comma, new System.Text.StringBuilder("#").AppendSplittedValueComma(value).ToString(1, comma.Length));
         Assert.Equal(blank, value.ToSplittedValue_());
     }
 

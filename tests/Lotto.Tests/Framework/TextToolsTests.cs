@@ -1,3 +1,4 @@
+using System.Text;
 using LottoMachine.Lotto.Tests.Support;
 
 namespace LottoMachine.Lotto.Tests.Framework;
@@ -18,6 +19,8 @@ public class TextToolsTests
     {
         Assert.Equal("ab", ZEKUTIL.Stb("a", null, "b"));
         Assert.Equal("<color='red'>x</color>", ZEKUTIL.GetColoredString("x", "red"));
+        Assert.Equal("[<color='red'>07</color>", ZEKUTIL.AppendColored(new StringBuilder("["), 7, "00", "red").ToString());
+        Assert.Equal("<color='white'>-12</color>", ZEKUTIL.AppendColored(new StringBuilder(), -12, "0", "white").ToString());
         Assert.Equal("<color=#00ff00>x</color>", ZEKUTIL.GetColoredHexString("x", "00ff00"));
         Assert.Equal("<size='40'>x</size>", ZEKUTIL.GetFontResizedString("x", 40));
         Assert.Equal("[x]", ZEKUTIL.GetClosedString("x", "["));
@@ -83,6 +86,39 @@ public class TextToolsTests
         ZEKUTIL.LogPrint(false);
         Assert.Equal("", ZEKUTIL.BufferedLog);
         Assert.Empty(PlatformLog.Captured);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALogLineWithNumbersIsFormattedInTheInvariantCultureAndOnlyWhileTheLogIsOn(bool logOn)
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+        PlatformLog.DevelopmentLogEnabled = logOn;
+        try
+        {
+            var formatted = 0;
+            int Counted(int value)
+            {
+                formatted++;
+                return value;
+            }
+            ZEKUTIL.LogC($"cnt:{Counted(1234)} avg:{1.5f} sp {-1} type {PLAY_TYPE.FIVE}");
+            ZEKUTIL.LogG($"Saved - {Counted(7)}");
+            ZEKUTIL.LogR($"sp {Counted(-1)}");
+
+            Assert.Equal(logOn ? 3 : 0, formatted);
+            Assert.Equal(logOn
+                    ? new[] { "info: <color=#2e8060>cnt:1234 avg:1.5 sp -1 type FIVE</color>", "info: <color='green'>Saved - 7</color>", "info: <color='red'>sp -1</color>" }
+                    : [],
+                PlatformLog.Captured);
+        }
+        finally
+        {
+            PlatformLog.DevelopmentLogEnabled = false;
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Runtime;
 using LottoMachine.Platform.Serialization;
 
 namespace LottoMachine.Platform.Tests.Serialization;
@@ -61,6 +62,38 @@ public class GraphCodecTests
         Assert.Equal(0, read.Children[4].Numbers.Capacity);
         Assert.Equal(written.Tally, read.Tally);
         Assert.Equal(codec.Write(written), codec.Write(read));
+    }
+
+    /// <summary>A compacting collection at every object: the objects met so far, and the records mapped so far, move.</summary>
+    private static void CollectAndCompact()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+    }
+
+    [Fact]
+    public void CollectionsWhileAGraphIsWrittenOrReadChangeNeitherTheMessageNorTheSharingReadBack()
+    {
+        var oracle = GraphSampleCodec.BinaryFormatterBytes(Sample());
+
+        var written = new GraphSampleCodec(CollectAndCompact).Write(Sample());
+        var read = GraphSampleCodec.Read(written, CollectAndCompact);
+
+        Assert.Equal(Convert.ToHexString(oracle), Convert.ToHexString(written.AsSpan(0, oracle.Length)));
+        Assert.Same(read.Children[0], read.Children[1]);
+        Assert.Same(read.Children[0], read.Partner);
+        Assert.Same(read, read.Partner!.Partner);
+        Assert.Equal(written, codec.Write(read));
+    }
+
+    [Fact]
+    public void AMessageAfterALongerOneIsPaddedWithZerosAsAFreshWriterPadsIt()
+    {
+        var longer = Sample();
+        longer.Numbers.AddRange(Enumerable.Range(1, 400));
+        codec.Write(longer);
+
+        Assert.Equal(new GraphSampleCodec().Write(Sample()), codec.Write(Sample()));
     }
 
     [Fact]

@@ -5,7 +5,10 @@ using static LottoMachine.Platform.Serialization.NrbfGraphReader;
 
 namespace LottoMachine.Platform.Tests.Serialization;
 
-/// <summary>The shapes of <see cref="GraphSample"/> under its own name and assembly, as BinaryFormatter names it, and its mapping back.</summary>
+/// <summary>
+/// The shapes of <see cref="GraphSample"/> under its own name and assembly, as BinaryFormatter names it, and its mapping back;
+/// optionally with something done at every object written or mapped.
+/// </summary>
 internal sealed class GraphSampleCodec
 {
     public static readonly string ClassName = typeof(GraphSample).FullName!;
@@ -14,7 +17,7 @@ internal sealed class GraphSampleCodec
     private readonly NrbfGraphWriter writer = new(LibraryName);
     private readonly NrbfClassShape<GraphSample> shape;
 
-    public GraphSampleCodec()
+    public GraphSampleCodec(Action? atEveryObject = null)
     {
         var numbers = new NrbfListShape<int>(NrbfTypeNames.Int32, NrbfMemberType.OfPrimitiveArray(NrbfPrimitive.Int32), NrbfInt32ItemsShape.Instance);
         var children = new NrbfListShape<GraphSample>($"{ClassName}, {LibraryName}", NrbfMemberType.OfClass(ClassName + "[]"),
@@ -29,6 +32,7 @@ internal sealed class GraphSampleCodec
                 (nameof(GraphSample.Partner), NrbfMemberType.OfClass(ClassName))),
             (s, w) =>
             {
+                atEveryObject?.Invoke();
                 w.String(s.Name);
                 w.Int32(s.Count);
                 w.Reference(s.Numbers, numbers);
@@ -49,16 +53,18 @@ internal sealed class GraphSampleCodec
     /// <summary>The padded message of <paramref name="root"/>, copied out of the writer's buffer.</summary>
     public byte[] Write(GraphSample root) => writer.WriteMessage(root, shape).ToArray();
 
-    public static GraphSample Read(byte[] message) => NrbfGraphReader.Read(message, (graph, root) => Map(graph, root));
+    public static GraphSample Read(byte[] message, Action? atEveryObject = null) =>
+        NrbfGraphReader.Read(message, (graph, root) => Map(graph, root, atEveryObject));
 
-    private static GraphSample Map(NrbfGraphReader graph, ClassRecord record) => graph.Nested(() =>
+    private static GraphSample Map(NrbfGraphReader graph, ClassRecord record, Action? atEveryObject) => graph.Nested(() =>
         graph.Once(record, ClassName, () => new GraphSample(), (r, s) =>
         {
+            atEveryObject?.Invoke();
             s.Name = r.GetString(nameof(s.Name));
             s.Count = r.GetInt32(nameof(s.Count));
             s.Numbers = graph.Int32List(Required(r.GetClassRecord(nameof(s.Numbers)), nameof(s.Numbers)));
-            s.Children = graph.RecordList(r.GetClassRecord(nameof(s.Children)), ClassName, c => Map(graph, c));
+            s.Children = graph.RecordList(r.GetClassRecord(nameof(s.Children)), ClassName, c => Map(graph, c, atEveryObject));
             s.Tally = graph.TextMap(r, nameof(s.Tally), (pair, member) => pair.GetInt32(member));
-            s.Partner = Optional(r.GetClassRecord(nameof(s.Partner)), c => Map(graph, c));
+            s.Partner = Optional(r.GetClassRecord(nameof(s.Partner)), c => Map(graph, c, atEveryObject));
         }));
 }

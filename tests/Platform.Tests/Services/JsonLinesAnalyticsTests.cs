@@ -62,6 +62,36 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void EventsOfTwoWritersOfOneFileFollowEachOtherAndALineThatWasLongerLeavesNothingBehind()
+    {
+        using var first = new JsonLinesAnalytics(directory);
+        using var second = new JsonLinesAnalytics(directory);
+        first.LevelStart("a much longer name than the next one");
+        second.LevelStart("b");
+        first.LevelComplete(7);
+        second.GameStart();
+
+        var lines = ReadLines();
+        Assert.Equal(new[] { "level_start", "level_start", "level_complete", "game_start" }, lines.Select(l => l.GetProperty("event").GetString()));
+        Assert.Equal("b", lines[1].GetProperty("name").GetString());
+        Assert.Equal(7, lines[2].GetProperty("index").GetInt32());
+    }
+
+    [Fact]
+    public void AFileThatCouldNotBeWrittenIsOpenedAgainForTheNextEvent()
+    {
+        var late = Path.Combine(directory, "late");
+        File.WriteAllText(late, "");
+        var analytics = new JsonLinesAnalytics(late);
+        analytics.GameStart();
+        File.Delete(late);
+        analytics.LevelStart("after");
+
+        Assert.Equal("after", Assert.Single(File.ReadAllLines(Path.Combine(late, JsonLinesAnalytics.FileName)).Select(l =>
+            JsonDocument.Parse(l).RootElement.GetProperty("name").GetString())));
+    }
+
+    [Fact]
     public void AnUnwritableFileIsReportedOnceAndNeverThrows()
     {
         var blocker = Path.Combine(directory, "not-a-directory");

@@ -14,9 +14,9 @@ internal sealed class RecordingPainter : IUiPainter
 
     public void DrawSprite(string path, CanvasRect source, CanvasRect destination, Color tint) => Calls.Add($"sprite {path} {destination}");
 
-    public void DrawText(string text, Vector2 topLeft, float fontSize, Color color, bool bold, bool italic) =>
+    public void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Color color, bool bold, bool italic) =>
         Calls.Add($"text {text} {color.ToHtml()}");
 
-    public void DrawText(string text, Vector2 topLeft, float fontSize, Color color, bool bold, bool italic, UiFont font) =>
+    public void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Color color, bool bold, bool italic, UiFont font) =>
         Calls.Add($"text {text} {color.ToHtml()} in {font.Name}");
 }

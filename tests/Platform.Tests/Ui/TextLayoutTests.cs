@@ -52,8 +52,8 @@ public class TextLayoutTests
     {
         var layout = Lay("<size=80>ab</size><size=40><color=red>cd</color></size>", new TextLayoutSettings(20, Color.White, 500, 100));
         Assert.Collection(layout.Runs,
-            big => Assert.Equal(("ab", 0f, 0f, 80f, Color.White), (big.Text, big.X, big.Y, big.FontSize, big.Color)),
-            small => Assert.Equal(("cd", 20f, 32f, 40f, Color.FromHtml("red")), (small.Text, small.X, small.Y, small.FontSize, small.Color)));
+            big => Assert.Equal(("ab", 0f, 0f, 80f, Color.White), (big.Text.ToString(), big.X, big.Y, big.FontSize, big.Color)),
+            small => Assert.Equal(("cd", 20f, 32f, 40f, Color.FromHtml("red")), (small.Text.ToString(), small.X, small.Y, small.FontSize, small.Color)));
     }
 
     [Fact]

@@ -1,0 +1,75 @@
+using System.Text;
+using LottoMachine.Platform.Ui;
+
+namespace LottoMachine.Platform.Tests.Ui;
+
+public class LabelTextTests
+{
+    private readonly UiTestScene ui = new();
+
+    private Label NewLabel() => ui.Root.AddUiChild("Label").Node.AddBehaviour<Label>();
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("07")]
+    [InlineData("<color='#c9d42f'>07</color>\n<color='#2fd4b6'>12</color>\n")]
+    [InlineData("▶로또번호 생성기 <color=#89e58c>PRO</color>")]
+    public void ATextFromABuilderReadsAsTheStringTheBuilderHolds(string text)
+    {
+        var label = NewLabel();
+        label.Text = "before";
+        label.SetText(new StringBuilder(text));
+        Assert.Equal(text, label.Text);
+        Assert.Equal(text, label.TextSpan.ToString());
+        Assert.Equal(text.Length == 0, label.IsEmpty);
+    }
+
+    [Fact]
+    public void ABuilderWrittenAgainShowsOnlyItsNewText()
+    {
+        var label = NewLabel();
+        var builder = new StringBuilder("a");
+        label.SetText(builder);
+        builder.Clear().Append('x', 600);
+        label.SetText(builder);
+        Assert.Equal(new string('x', 600), label.Text);
+        builder.Clear().Append("yz");
+        label.SetText(builder);
+        Assert.Equal("yz", label.Text);
+        label.Text = "plain";
+        Assert.Equal("plain", label.Text);
+        label.SetText(builder);
+        Assert.Equal("yz", label.Text);
+    }
+
+    [Fact]
+    public void TheSameTextAgainKeepsItsLayoutAndANewTextIsLaidOutAgain()
+    {
+        var label = NewLabel();
+        label.Text = "<color=red>ab</color>";
+        var layout = label.Layout(500, 100);
+        label.SetText(new StringBuilder("<color=red>ab</color>"));
+        Assert.Same(layout, label.Layout(500, 100));
+        label.Text = "<color=red>ab</color>";
+        Assert.Same(layout, label.Layout(500, 100));
+        label.SetText(new StringBuilder("<color=red>abc</color>\n<b>de</b>"));
+        var relaid = label.Layout(500, 100);
+        Assert.Equal(new[] { ("abc", Color.Red, false), ("de", label.Color, true) },
+            relaid.Runs.Select(run => (run.Text.ToString(), run.Color, run.Bold)));
+        Assert.Equal(2, relaid.LineCount);
+        label.Text = "x";
+        Assert.Equal("x", Assert.Single(label.Layout(500, 100).Runs).Text.ToString());
+    }
+
+    [Fact]
+    public void ACopyOfALabelKeepsItsTextWhenTheOriginalIsWrittenAgain()
+    {
+        var label = NewLabel();
+        var builder = new StringBuilder("first");
+        label.SetText(builder);
+        var copy = Behaviour.Instantiate(label.Node, ui.Root).GetBehaviour<Label>()!;
+        label.SetText(builder.Clear().Append("second"));
+        copy.SetText(builder.Clear().Append("third"));
+        Assert.Equal(("second", "third"), (label.Text, copy.Text));
+    }
+}

@@ -13,7 +13,8 @@ namespace LottoMachine.Platform.Rendering;
 /// the window. While the window is exactly the target's size it draws straight into the window instead, which
 /// spares a software renderer the copy of the whole target every frame. Frames are paced to the target rate
 /// on a fixed schedule (<see cref="FramePacer"/>), so a late frame is made up by the next one and the rate
-/// holds on average. It never touches raylib without a display. At the end it writes the screenshot, sends the
+/// holds on average. With <see cref="WindowOptions.AdaptiveResolution"/> a <see cref="ResolutionGovernor"/>
+/// lowers the 3D passes' resolution while frames take too long. It never touches raylib without a display. At the end it writes the screenshot, sends the
 /// application-quit hooks and closes the window.
 /// </summary>
 public sealed class WindowHost
@@ -23,12 +24,14 @@ public sealed class WindowHost
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly FrameStatistics statistics = new();
     private readonly FramePacer pacer;
+    private readonly ResolutionGovernor governor = new();
     private FontAtlas font = null!;
     private TextureCache textures = null!;
     private RaylibUiPainter painter = null!;
     private UiDisplayList displayList = null!;
     private RenderTexture2D target;
     private bool drawingIntoWindow;
+    private double lastShown;
 
     private WindowHost(World world, WindowOptions options)
     {
@@ -67,7 +70,7 @@ public sealed class WindowHost
             Open();
             var screenshot = Loop();
             world.Quit();
-            return statistics.Report(clock.Elapsed.TotalSeconds, screenshot);
+            return statistics.Report(clock.Elapsed.TotalSeconds, screenshot) with { LowestResolutionScale = governor.LowestScale };
         }
         finally { Close(); }
     }
@@ -111,10 +114,19 @@ public sealed class WindowHost
             var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             statistics.Record(work, clock.Elapsed.TotalSeconds, allocated);
             pacer.EndFrame(fps);
-            statistics.Shown(clock.Elapsed.TotalSeconds);
+            Shown(fps);
             if (last) break;
         }
         return screenshot;
+    }
+
+    /// <summary>Notes that a frame is on screen, for the statistics and the 3D resolution.</summary>
+    private void Shown(int fps)
+    {
+        var now = clock.Elapsed.TotalSeconds;
+        if (statistics.Frames > 1 && fps > 0) governor.Record(now - lastShown, 1.0 / fps);
+        lastShown = now;
+        statistics.Shown(now);
     }
 
     private int TargetFps => world.Screen.TargetFrameRate > 0 ? world.Screen.TargetFrameRate : options.TargetFps;
@@ -129,7 +141,7 @@ public sealed class WindowHost
     {
         if (!drawingIntoWindow) Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(RaylibUiPainter.ToRaylib(options.Background));
-        RenderPipeline.Of(world).Draw(world, TargetWidth, TargetHeight);
+        RenderPipeline.Of(world).Draw(world, TargetWidth, TargetHeight, options.AdaptiveResolution ? governor.Scale : 1f);
         DrawUi();
         if (!drawingIntoWindow) Raylib.EndTextureMode();
     }

@@ -17,6 +17,12 @@ public sealed record WindowOptions
     /// <summary>Canvas target pixels per canvas pixel: 1 draws at 1080 × 1920; 0.5 halves the cost.</summary>
     public float RenderScale { get; init; } = 1f;
 
+    /// <summary>
+    /// Let the 3D resolution follow the frame time: when frames take longer than the target rate allows,
+    /// the 3D is drawn at a lower resolution and stretched, while the UI stays sharp.
+    /// </summary>
+    public bool AdaptiveResolution { get; init; } = true;
+
     /// <summary>The font of the UI text; any sans-serif font unless set.</summary>
     public FontRequest TextFont { get; init; } = new() { Purpose = "the UI text" };
 

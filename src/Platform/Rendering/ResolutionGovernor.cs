@@ -1,0 +1,66 @@
+namespace LottoMachine.Platform.Rendering;
+
+/// <summary>
+/// Chooses the share of the full resolution the 3D is drawn at from how far apart the frames come. Every
+/// <see cref="SampleFrames"/> frames it looks at the median time between them: above
+/// <see cref="LateShare"/> of the frame budget it steps down one level. A renderer that keeps up (any real
+/// GPU) therefore stays at full resolution; a software renderer on a busy machine gives up resolution
+/// instead of frames. Whether the machine has room again only shows by trying: after a hold it steps back
+/// up; when that level turns out late again, it steps down at once and holds twice as long before the next
+/// try. The first <see cref="WarmUpSamples"/> samples, slowed by loading and compiling, are left out. The
+/// levels are about 0.7 apart in pixel count. Records allocate nothing.
+/// </summary>
+public sealed class ResolutionGovernor
+{
+    public const int SampleFrames = 30;
+    public const double LateShare = 1.1;
+    public const int WarmUpSamples = 2, FirstHoldSamples = 10, LongestHoldSamples = 80;
+
+    private static readonly float[] Levels = [1f, 0.84f, 0.71f, 0.6f, 0.5f];
+
+    private readonly double[] samples = new double[SampleFrames];
+    private readonly double[] sorted = new double[SampleFrames];
+    private int count, level, held, hold = FirstHoldSamples, warmUp = WarmUpSamples;
+    private bool trying;
+
+    /// <summary>The share of the full resolution (0.5..1) to draw the 3D at.</summary>
+    public float Scale => Levels[level];
+
+    /// <summary>The lowest share chosen so far.</summary>
+    public float LowestScale { get; private set; } = 1f;
+
+    /// <summary>Notes the time since the frame before, against the time a frame may take.</summary>
+    public void Record(double intervalSeconds, double budgetSeconds)
+    {
+        samples[count++] = intervalSeconds;
+        if (count < SampleFrames) return;
+        count = 0;
+        if (warmUp > 0) warmUp--;
+        else if (Median() > budgetSeconds * LateShare) Lower();
+        else Hold();
+    }
+
+    private void Lower()
+    {
+        // A try that failed waits twice as long before the next; a drop from a settled level starts afresh.
+        hold = trying ? Math.Min(hold * 2, LongestHoldSamples) : FirstHoldSamples;
+        (trying, held) = (false, 0);
+        if (level == Levels.Length - 1) return;
+        level++;
+        LowestScale = MathF.Min(LowestScale, Scale);
+    }
+
+    private void Hold()
+    {
+        if (trying) (trying, hold) = (false, FirstHoldSamples);
+        if (level == 0 || ++held < hold) return;
+        (level, held, trying) = (level - 1, 0, true);
+    }
+
+    private double Median()
+    {
+        samples.CopyTo(sorted, 0);
+        Array.Sort(sorted);
+        return sorted[SampleFrames / 2];
+    }
+}

@@ -8,7 +8,8 @@ namespace LottoMachine.Platform.Rendering;
 /// instead of frames. Whether the machine has room again only shows by trying: after a hold it steps back
 /// up; when that level turns out late again, it steps down at once and holds twice as long before the next
 /// try. The first <see cref="WarmUpSamples"/> samples, slowed by loading and compiling, are left out. The
-/// levels are about 0.7 apart in pixel count. Records allocate nothing.
+/// first level down halves the pixels, as less would not pay for stretching the smaller picture; below the
+/// lowest level the balls' numbers would blur. Records allocate nothing.
 /// </summary>
 public sealed class ResolutionGovernor
 {
@@ -16,14 +17,14 @@ public sealed class ResolutionGovernor
     public const double LateShare = 1.1;
     public const int WarmUpSamples = 2, FirstHoldSamples = 10, LongestHoldSamples = 80;
 
-    private static readonly float[] Levels = [1f, 0.84f, 0.71f, 0.6f, 0.5f];
+    private static readonly float[] Levels = [1f, 0.71f, 0.6f];
 
     private readonly double[] samples = new double[SampleFrames];
     private readonly double[] sorted = new double[SampleFrames];
     private int count, level, held, hold = FirstHoldSamples, warmUp = WarmUpSamples;
     private bool trying;
 
-    /// <summary>The share of the full resolution (0.5..1) to draw the 3D at.</summary>
+    /// <summary>The share of the full resolution (0.6..1) to draw the 3D at.</summary>
     public float Scale => Levels[level];
 
     /// <summary>The lowest share chosen so far.</summary>

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using LottoMachine.Platform.Diagnostics;
 using LottoMachine.Platform.Ui;
 using Raylib_cs;
@@ -9,9 +8,10 @@ namespace LottoMachine.Platform.Rendering;
 /// <summary>
 /// Runs a world in a raylib window: each frame it writes the input (mouse in canvas pixels), runs the world's
 /// frame, and in the world's render step draws the render passes and then every canvas's UI into the canvas
-/// target (1080 × 1920 canvas pixels × <see cref="WindowOptions.RenderScale"/>), which it shows letter-boxed in
-/// the window. While the window is exactly the target's size it draws straight into the window instead, which
-/// spares a software renderer the copy of the whole target every frame. Frames are paced to the target rate
+/// target (1080 × 1920 canvas pixels × <see cref="WindowOptions.RenderScale"/>, or as large as the canvas
+/// shows in the window), which it shows letter-boxed in the window. While the window is exactly the target's
+/// size it draws straight into the window instead, which spares a software renderer the copy of the whole
+/// target every frame; a target of the letter-box's own size is copied unstretched, which costs it little. Frames are paced to the target rate
 /// on a fixed schedule (<see cref="FramePacer"/>), so a late frame is made up by the next one and the rate
 /// holds on average. With <see cref="WindowOptions.AdaptiveResolution"/> a <see cref="ResolutionGovernor"/>
 /// lowers the 3D passes' resolution while frames take too long. It never touches raylib without a display. At the end it writes the screenshot, sends the
@@ -25,6 +25,7 @@ public sealed class WindowHost
     private readonly FrameStatistics statistics = new();
     private readonly FramePacer pacer;
     private readonly ResolutionGovernor governor = new();
+    private readonly TextureCopier copier = new();
     private FontAtlas font = null!;
     private TextureCache textures = null!;
     private RaylibUiPainter painter = null!;
@@ -55,8 +56,11 @@ public sealed class WindowHost
         return new WindowHost(world, options).RunWindow();
     }
 
-    private int TargetWidth => Math.Max(1, (int)MathF.Round(Canvas.DefaultReferenceWidth * options.RenderScale));
-    private int TargetHeight => Math.Max(1, (int)MathF.Round(Canvas.DefaultReferenceHeight * options.RenderScale));
+    private int TargetWidth => target.Texture.Width;
+    private int TargetHeight => target.Texture.Height;
+
+    /// <summary>Target pixels per canvas pixel.</summary>
+    private float CanvasScale => (float)TargetWidth / Canvas.DefaultReferenceWidth;
 
     private WindowRunResult RunWindow()
     {
@@ -79,11 +83,9 @@ public sealed class WindowHost
     {
         font = FontAtlas.Create(options.TextFont);
         textures = new TextureCache();
-        painter = new RaylibUiPainter(font, textures) { Scale = options.RenderScale };
+        painter = new RaylibUiPainter(font, textures);
         displayList = new UiDisplayList();
         TextMetrics.Current = font;
-        target = Raylib.LoadRenderTexture(TargetWidth, TargetHeight);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         world.Screen.Width = Canvas.DefaultReferenceWidth;
         world.Screen.Height = Canvas.DefaultReferenceHeight;
         world.Render = DrawCanvas;
@@ -99,6 +101,7 @@ public sealed class WindowHost
             var fps = TargetFps;
             var workStart = clock.Elapsed.TotalSeconds;
             var letterbox = CurrentLetterbox();
+            FitTarget(letterbox);
             drawingIntoWindow = Raylib.GetRenderWidth() == TargetWidth && Raylib.GetRenderHeight() == TargetHeight;
             InputMapper.Update(world.Input, letterbox);
             var deltaTime = statistics.Frames == 0 ? 1f / Math.Max(1, fps) : Math.Min(Raylib.GetFrameTime(), options.MaxFrameTime);
@@ -133,6 +136,20 @@ public sealed class WindowHost
 
     private bool TimeIsUp() => options.QuitAfterSeconds is { } seconds && clock.Elapsed.TotalSeconds >= seconds;
 
+    /// <summary>Makes the canvas target the size it should have for the window as it is now.</summary>
+    private void FitTarget(Letterbox letterbox)
+    {
+        var (width, height) = options.RenderScale is { } scale
+            ? (Canvas.DefaultReferenceWidth * scale, Canvas.DefaultReferenceHeight * scale)
+            : (letterbox.Size.X, letterbox.Size.Y);
+        var (pixelsWide, pixelsHigh) = (Math.Max(1, (int)MathF.Round(width)), Math.Max(1, (int)MathF.Round(height)));
+        if (target.Id != 0 && TargetWidth == pixelsWide && TargetHeight == pixelsHigh) return;
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = Raylib.LoadRenderTexture(pixelsWide, pixelsHigh);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        painter.Scale = CanvasScale;
+    }
+
     private static Letterbox CurrentLetterbox() =>
         Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Canvas.DefaultReferenceWidth, Canvas.DefaultReferenceHeight);
 
@@ -155,7 +172,7 @@ public sealed class WindowHost
         font.CommitGrowth();
         Rlgl.DrawRenderBatchActive();
         Rlgl.PushMatrix();
-        Rlgl.Scalef(options.RenderScale, options.RenderScale, 1);
+        Rlgl.Scalef(CanvasScale, CanvasScale, 1);
         displayList.Paint(painter);
         Rlgl.DrawRenderBatchActive();
         Rlgl.PopMatrix();
@@ -173,14 +190,12 @@ public sealed class WindowHost
     private void Present(Letterbox letterbox)
     {
         if (drawingIntoWindow) return;
-        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-        var destination = new Rectangle(letterbox.Offset.X, letterbox.Offset.Y, letterbox.Size.X, letterbox.Size.Y);
-        // Copied, not blended: the window shows the canvas's colours, as when drawing straight into it.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        // Copied, not blended: the window shows the canvas's colours, as when drawing straight into it. A target
+        // of the letter-box's size goes onto whole pixels, unstretched.
+        var destination = options.RenderScale is null
+            ? new Rectangle(MathF.Round(letterbox.Offset.X), MathF.Round(letterbox.Offset.Y), TargetWidth, TargetHeight)
+            : new Rectangle(letterbox.Offset.X, letterbox.Offset.Y, letterbox.Size.X, letterbox.Size.Y);
+        copier.Copy(target, destination);
     }
 
     private string? WriteScreenshot(string path)
@@ -203,6 +218,7 @@ public sealed class WindowHost
         // Passes hold GPU resources, which must go while the window's context is still there.
         foreach (var pass in RenderPipeline.Of(world).Passes) (pass as IDisposable)?.Dispose();
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        copier.Dispose();
         textures?.Dispose();
         font?.Dispose();
         Raylib.CloseWindow();

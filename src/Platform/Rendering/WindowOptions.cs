@@ -14,8 +14,11 @@ public sealed record WindowOptions
     /// <summary>Ask for 4× multisampling of the window.</summary>
     public bool Msaa { get; init; } = true;
 
-    /// <summary>Canvas target pixels per canvas pixel: 1 draws at 1080 × 1920; 0.5 halves the cost.</summary>
-    public float RenderScale { get; init; } = 1f;
+    /// <summary>
+    /// Canvas target pixels per canvas pixel: 1 draws at 1080 × 1920, 0.5 at 540 × 960; none draws the canvas
+    /// at the size it shows in the window, however the window is resized.
+    /// </summary>
+    public float? RenderScale { get; init; } = 1f;
 
     /// <summary>
     /// Let the 3D resolution follow the frame time: when frames take longer than the target rate allows,

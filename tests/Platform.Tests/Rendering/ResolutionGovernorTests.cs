@@ -24,8 +24,8 @@ public sealed class ResolutionGovernorTests
     [Theory]
     [InlineData(1.0, 1f)]   // a renderer that keeps up keeps full resolution
     [InlineData(1.08, 1f)]  // a little late, as timers and a busy machine make any frame
-    [InlineData(1.3, 0.5f)] // falling behind for good: down level by level to the lowest, no further
-    [InlineData(4.0, 0.5f)]
+    [InlineData(1.3, 0.6f)] // falling behind for good: down level by level to the lowest, no further
+    [InlineData(4.0, 0.6f)]
     public void TheScaleFollowsLongRunsOfFrames(double share, float expected)
     {
         var governor = Warm();

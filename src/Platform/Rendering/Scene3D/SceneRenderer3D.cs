@@ -25,6 +25,7 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
     private readonly Dictionary<(Mesh, Material, int), InstanceBatch> batchesByKey = new();
     private readonly List<InstanceBatch> batches = new();
     private readonly BackdropPainter backdrop = new();
+    private readonly TextureCopier copier = new();
     private SceneGpuResources? resources;
     private readonly SceneShaderSet shaders = new();
     private RlMaterial material;
@@ -68,14 +69,8 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
         var host = OffscreenDrawing.Begin(target);
         DrawScene(world, camera, sceneWidth, sceneHeight);
         OffscreenDrawing.End(host, width, height);
-        // The backdrop covers the whole texture, so a copy without blending leaves what drawing there would
-        // have, and spares a software renderer reading the target back.
-        Rlgl.DisableColorBlend();
-        // Render textures read upside down: the source rectangle's negative height turns them upright.
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, sceneWidth, -sceneHeight), new Rectangle(0, 0, width, height),
-            Vector2.Zero, 0, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        // The backdrop covers the whole texture, so a copy without blending leaves what drawing there would have.
+        copier.Copy(target, new Rectangle(0, 0, width, height));
     }
 
     private RenderTexture2D SceneTarget(int width, int height)
@@ -270,6 +265,7 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
         resources.Dispose();
         resources = null;
         backdrop.Dispose();
+        copier.Dispose();
         if (sceneTarget is { } target) Raylib.UnloadRenderTexture(target);
         sceneTarget = null;
     }

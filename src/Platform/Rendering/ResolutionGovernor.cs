@@ -8,8 +8,8 @@ namespace LottoMachine.Platform.Rendering;
 /// instead of frames. Whether the machine has room again only shows by trying: after a hold it steps back
 /// up; when that level turns out late again, it steps down at once and holds twice as long before the next
 /// try. The first <see cref="WarmUpSamples"/> samples, slowed by loading and compiling, are left out. The
-/// first level down halves the pixels, as less would not pay for stretching the smaller picture; below the
-/// lowest level the balls' numbers would blur. Records allocate nothing.
+/// first level down halves the pixels, as less would not pay for stretching the smaller picture; it never
+/// goes below <see cref="Floor"/>. Records allocate nothing.
 /// </summary>
 public sealed class ResolutionGovernor
 {
@@ -17,15 +17,31 @@ public sealed class ResolutionGovernor
     public const double LateShare = 1.1;
     public const int WarmUpSamples = 2, FirstHoldSamples = 10, LongestHoldSamples = 80;
 
-    private static readonly float[] Levels = [1f, 0.71f, 0.6f];
+    private static readonly float[] Levels = [1f, 0.71f, 0.6f, 0.5f, 0.42f, 0.35f];
 
     private readonly double[] samples = new double[SampleFrames];
     private readonly double[] sorted = new double[SampleFrames];
     private int count, level, held, hold = FirstHoldSamples, warmUp = WarmUpSamples;
     private bool trying;
 
-    /// <summary>The share of the full resolution (0.6..1) to draw the 3D at.</summary>
+    /// <summary>The share of the full resolution to draw the 3D at, from 1 down to the floor.</summary>
     public float Scale => Levels[level];
+
+    /// <summary>
+    /// The lowest share worth going to (at least the lowest level, 0.35): below it the picture would blur.
+    /// A level under a raised floor is left at once.
+    /// </summary>
+    public float Floor
+    {
+        get => floor;
+        set
+        {
+            floor = value;
+            while (level > 0 && Levels[level] < floor) level--;
+        }
+    }
+
+    private float floor;
 
     /// <summary>The lowest share chosen so far.</summary>
     public float LowestScale { get; private set; } = 1f;
@@ -46,7 +62,7 @@ public sealed class ResolutionGovernor
         // A try that failed waits twice as long before the next; a drop from a settled level starts afresh.
         hold = trying ? Math.Min(hold * 2, LongestHoldSamples) : FirstHoldSamples;
         (trying, held) = (false, 0);
-        if (level == Levels.Length - 1) return;
+        if (level == Levels.Length - 1 || Levels[level + 1] < floor) return;
         level++;
         LowestScale = MathF.Min(LowestScale, Scale);
     }

@@ -11,7 +11,10 @@ namespace LottoMachine.Platform.Rendering;
 /// target (1080 × 1920 canvas pixels × <see cref="WindowOptions.RenderScale"/>, or as large as the canvas
 /// shows in the window), which it shows letter-boxed in the window. While the window is exactly the target's
 /// size it draws straight into the window instead, which spares a software renderer the copy of the whole
-/// target every frame; a target of the letter-box's own size is copied unstretched, which costs it little. Frames are paced to the target rate
+/// target every frame; a target of the letter-box's own size is copied unstretched, which costs it little.
+/// While frames come late, a target that follows the window shrinks to
+/// <see cref="WindowOptions.ReducedRenderScale"/> and is stretched, the cheapest way for a software renderer
+/// to fill a large window, and the 3D gives up resolution below that. Frames are paced to the target rate
 /// on a fixed schedule (<see cref="FramePacer"/>), so a late frame is made up by the next one and the rate
 /// holds on average. With <see cref="WindowOptions.AdaptiveResolution"/> a <see cref="ResolutionGovernor"/>
 /// lowers the 3D passes' resolution while frames take too long. It never touches raylib without a display. At the end it writes the screenshot, sends the
@@ -33,6 +36,7 @@ public sealed class WindowHost
     private RenderTexture2D target;
     private bool drawingIntoWindow;
     private double lastShown;
+    private Letterbox letterbox;
 
     private WindowHost(World world, WindowOptions options)
     {
@@ -100,15 +104,16 @@ public sealed class WindowHost
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var fps = TargetFps;
             var workStart = clock.Elapsed.TotalSeconds;
-            var letterbox = CurrentLetterbox();
-            FitTarget(letterbox);
+            letterbox = CurrentLetterbox();
+            governor.Floor = SmallestSceneHeight / MathF.Max(1, letterbox.Size.Y);
+            FitTarget();
             drawingIntoWindow = Raylib.GetRenderWidth() == TargetWidth && Raylib.GetRenderHeight() == TargetHeight;
             InputMapper.Update(world.Input, letterbox);
             var deltaTime = statistics.Frames == 0 ? 1f / Math.Max(1, fps) : Math.Min(Raylib.GetFrameTime(), options.MaxFrameTime);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             world.Frame(deltaTime);
-            Present(letterbox);
+            Present();
             var last = TimeIsUp();
             if (last && options.ScreenshotPath is { } path) screenshot = WriteScreenshot(path);
             var work = (clock.Elapsed.TotalSeconds - workStart) * 1000;
@@ -137,11 +142,12 @@ public sealed class WindowHost
     private bool TimeIsUp() => options.QuitAfterSeconds is { } seconds && clock.Elapsed.TotalSeconds >= seconds;
 
     /// <summary>Makes the canvas target the size it should have for the window as it is now.</summary>
-    private void FitTarget(Letterbox letterbox)
+    private void FitTarget()
     {
-        var (width, height) = options.RenderScale is { } scale
-            ? (Canvas.DefaultReferenceWidth * scale, Canvas.DefaultReferenceHeight * scale)
-            : (letterbox.Size.X, letterbox.Size.Y);
+        var scale = options.RenderScale ?? (governor.Scale < 1
+            ? MathF.Min(letterbox.Scale, options.ReducedRenderScale)
+            : letterbox.Scale);
+        var (width, height) = (Canvas.DefaultReferenceWidth * scale, Canvas.DefaultReferenceHeight * scale);
         var (pixelsWide, pixelsHigh) = (Math.Max(1, (int)MathF.Round(width)), Math.Max(1, (int)MathF.Round(height)));
         if (target.Id != 0 && TargetWidth == pixelsWide && TargetHeight == pixelsHigh) return;
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
@@ -158,9 +164,23 @@ public sealed class WindowHost
     {
         if (!drawingIntoWindow) Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(RaylibUiPainter.ToRaylib(options.Background));
-        RenderPipeline.Of(world).Draw(world, TargetWidth, TargetHeight, options.AdaptiveResolution ? governor.Scale : 1f);
+        RenderPipeline.Of(world).Draw(world, TargetWidth, TargetHeight, ResolutionScale3D());
         DrawUi();
         if (!drawingIntoWindow) Raylib.EndTextureMode();
+    }
+
+    /// <summary>The fewest rows of pixels the 3D is drawn at to save time: below them the balls' numbers blur.</summary>
+    private const float SmallestSceneHeight = 576;
+
+    /// <summary>
+    /// The 3D passes' share of the target's resolution. A target that follows the window takes the governor's
+    /// share of the letter-box's pixels, so a target shrunk below the letter-box needs less of a cut or none.
+    /// </summary>
+    private float ResolutionScale3D()
+    {
+        if (!options.AdaptiveResolution) return 1f;
+        if (options.RenderScale is not null) return governor.Scale;
+        return MathF.Min(1f, governor.Scale * letterbox.Size.X / TargetWidth);
     }
 
     private void DrawUi()
@@ -187,12 +207,13 @@ public sealed class WindowHost
         if (!string.IsNullOrEmpty(label.Text)) font.Require(label.Text);
     }
 
-    private void Present(Letterbox letterbox)
+    private void Present()
     {
         if (drawingIntoWindow) return;
         // Copied, not blended: the window shows the canvas's colours, as when drawing straight into it. A target
         // of the letter-box's size goes onto whole pixels, unstretched.
-        var destination = options.RenderScale is null
+        var unstretched = TargetWidth == (int)MathF.Round(letterbox.Size.X) && TargetHeight == (int)MathF.Round(letterbox.Size.Y);
+        var destination = unstretched
             ? new Rectangle(MathF.Round(letterbox.Offset.X), MathF.Round(letterbox.Offset.Y), TargetWidth, TargetHeight)
             : new Rectangle(letterbox.Offset.X, letterbox.Offset.Y, letterbox.Size.X, letterbox.Size.Y);
         copier.Copy(target, destination);

@@ -24,14 +24,35 @@ public sealed class ResolutionGovernorTests
     [Theory]
     [InlineData(1.0, 1f)]   // a renderer that keeps up keeps full resolution
     [InlineData(1.08, 1f)]  // a little late, as timers and a busy machine make any frame
-    [InlineData(1.3, 0.6f)] // falling behind for good: down level by level to the lowest, no further
-    [InlineData(4.0, 0.6f)]
+    [InlineData(1.3, 0.35f)] // falling behind for good: down level by level to the lowest, no further
+    [InlineData(4.0, 0.35f)]
     public void TheScaleFollowsLongRunsOfFrames(double share, float expected)
     {
         var governor = Warm();
         Feed(governor, share, Sample * 200);
         Assert.Equal(expected, governor.Scale);
         Assert.Equal(expected, governor.LowestScale);
+    }
+
+    [Theory]
+    [InlineData(0.6f, 0.6f)]
+    [InlineData(0.55f, 0.6f)] // the lowest level at or above the floor
+    [InlineData(1f, 1f)]
+    public void FallingBehindStopsAtTheFloor(float floor, float expected)
+    {
+        var governor = Warm();
+        governor.Floor = floor;
+        Feed(governor, 2.0, Sample * 200);
+        Assert.Equal(expected, governor.LowestScale);
+    }
+
+    [Fact]
+    public void ARaisedFloorLiftsALowerLevelAtOnce()
+    {
+        var governor = Warm();
+        Feed(governor, 2.0, Sample * 20);
+        governor.Floor = 0.6f;
+        Assert.Equal(0.6f, governor.Scale);
     }
 
     [Fact]

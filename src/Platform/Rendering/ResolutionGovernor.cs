@@ -3,17 +3,19 @@ namespace LottoMachine.Platform.Rendering;
 /// <summary>
 /// Chooses the share of the full resolution the 3D is drawn at from how far apart the frames come. Every
 /// <see cref="SampleFrames"/> frames it looks at the median time between them: above
-/// <see cref="LateShare"/> of the frame budget it steps down one level. A renderer that keeps up (any real
+/// <see cref="LateShare"/> of the frame budget it steps down one level, two when the frames take more than
+/// twice the budget. A renderer that keeps up (any real
 /// GPU) therefore stays at full resolution; a software renderer on a busy machine gives up resolution
 /// instead of frames. Whether the machine has room again only shows by trying: after a hold it steps back
-/// up; when that level turns out late again, it steps down at once and holds twice as long before the next
-/// try. The first <see cref="WarmUpSamples"/> samples, slowed by loading and compiling, are left out. The
+/// up and judges the try by its first <see cref="TryFrames"/> frames, as a level too costly for the machine
+/// may take several times the budget; when that level turns out late again, it steps down at once and holds
+/// twice as long before the next try. The first <see cref="WarmUpSamples"/> samples, slowed by loading and compiling, are left out. The
 /// first level down halves the pixels, as less would not pay for stretching the smaller picture; it never
 /// goes below <see cref="Floor"/>. Records allocate nothing.
 /// </summary>
 public sealed class ResolutionGovernor
 {
-    public const int SampleFrames = 30;
+    public const int SampleFrames = 30, TryFrames = 10;
     public const double LateShare = 1.1;
     public const int WarmUpSamples = 2, FirstHoldSamples = 10, LongestHoldSamples = 80;
 
@@ -50,20 +52,20 @@ public sealed class ResolutionGovernor
     public void Record(double intervalSeconds, double budgetSeconds)
     {
         samples[count++] = intervalSeconds;
-        if (count < SampleFrames) return;
+        if (count < (trying ? TryFrames : SampleFrames)) return;
+        var median = Median();
         count = 0;
         if (warmUp > 0) warmUp--;
-        else if (Median() > budgetSeconds * LateShare) Lower();
+        else if (median > budgetSeconds * LateShare) Lower(median > budgetSeconds * 2 ? 2 : 1);
         else Hold();
     }
 
-    private void Lower()
+    private void Lower(int steps)
     {
         // A try that failed waits twice as long before the next; a drop from a settled level starts afresh.
         hold = trying ? Math.Min(hold * 2, LongestHoldSamples) : FirstHoldSamples;
         (trying, held) = (false, 0);
-        if (level == Levels.Length - 1 || Levels[level + 1] < floor) return;
-        level++;
+        for (var i = 0; i < steps && level < Levels.Length - 1 && Levels[level + 1] >= floor; i++) level++;
         LowestScale = MathF.Min(LowestScale, Scale);
     }
 
@@ -76,8 +78,8 @@ public sealed class ResolutionGovernor
 
     private double Median()
     {
-        samples.CopyTo(sorted, 0);
-        Array.Sort(sorted);
-        return sorted[SampleFrames / 2];
+        Array.Copy(samples, sorted, count);
+        Array.Sort(sorted, 0, count);
+        return sorted[count / 2];
     }
 }

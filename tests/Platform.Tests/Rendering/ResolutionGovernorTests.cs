@@ -55,6 +55,18 @@ public sealed class ResolutionGovernorTests
         Assert.Equal(0.6f, governor.Scale);
     }
 
+    [Theory]
+    [InlineData(1.5, 1)]
+    [InlineData(2.5, 2)] // more than twice the budget: two levels at a time
+    public void ALateSampleStepsDownByHowLateItIs(double share, int levels)
+    {
+        var (stepped, reference) = (Warm(), Warm());
+        Feed(stepped, share, Sample);
+        for (var i = 0; i < levels; i++) Feed(reference, 1.5, Sample);
+        Assert.Equal(reference.Scale, stepped.Scale);
+        Assert.True(stepped.Scale < 1f);
+    }
+
     [Fact]
     public void TheSlowStartIsLeftOut()
     {
@@ -86,7 +98,7 @@ public sealed class ResolutionGovernorTests
         Feed(governor, 1.5, Sample);
         var lowered = governor.Scale;
         Feed(governor, 1.0, Sample * ResolutionGovernor.FirstHoldSamples);
-        Feed(governor, 1.5, Sample); // the try at full resolution comes late
+        Feed(governor, 1.5, ResolutionGovernor.TryFrames); // the try at full resolution comes late
         var afterTry = governor.Scale;
         Feed(governor, 1.0, Sample * (2 * ResolutionGovernor.FirstHoldSamples - 1));
         var beforeSecondTry = governor.Scale;

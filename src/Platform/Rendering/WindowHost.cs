@@ -78,7 +78,10 @@ public sealed class WindowHost
             Open();
             var screenshot = Loop();
             world.Quit();
-            return statistics.Report(clock.Elapsed.TotalSeconds, screenshot) with { LowestResolutionScale = governor.LowestScale };
+            return statistics.Report(clock.Elapsed.TotalSeconds, screenshot) with
+            {
+                LowestResolutionScale = options.AdaptiveResolution ? governor.LowestScale : 1f,
+            };
         }
         finally { Close(); }
     }
@@ -144,7 +147,7 @@ public sealed class WindowHost
     /// <summary>Makes the canvas target the size it should have for the window as it is now.</summary>
     private void FitTarget()
     {
-        var scale = options.RenderScale ?? (governor.Scale < 1
+        var scale = options.RenderScale ?? (Governed < 1
             ? MathF.Min(letterbox.Scale, options.ReducedRenderScale)
             : letterbox.Scale);
         var (width, height) = (Canvas.DefaultReferenceWidth * scale, Canvas.DefaultReferenceHeight * scale);
@@ -169,6 +172,9 @@ public sealed class WindowHost
         if (!drawingIntoWindow) Raylib.EndTextureMode();
     }
 
+    /// <summary>The governor's share of the resolution, or the full resolution when it does not govern.</summary>
+    private float Governed => options.AdaptiveResolution ? governor.Scale : 1f;
+
     /// <summary>The fewest rows of pixels the 3D is drawn at to save time: below them the balls' numbers blur.</summary>
     private const float SmallestSceneHeight = 576;
 
@@ -178,9 +184,8 @@ public sealed class WindowHost
     /// </summary>
     private float ResolutionScale3D()
     {
-        if (!options.AdaptiveResolution) return 1f;
-        if (options.RenderScale is not null) return governor.Scale;
-        return MathF.Min(1f, governor.Scale * letterbox.Size.X / TargetWidth);
+        if (options.RenderScale is not null) return Governed;
+        return MathF.Min(1f, Governed * letterbox.Size.X / TargetWidth);
     }
 
     private void DrawUi()

@@ -37,6 +37,7 @@ public sealed class WindowHost
     private bool drawingIntoWindow;
     private double lastShown;
     private Letterbox letterbox;
+    private CanvasTarget plan;
 
     private WindowHost(World world, WindowOptions options)
     {
@@ -147,14 +148,10 @@ public sealed class WindowHost
     /// <summary>Makes the canvas target the size it should have for the window as it is now.</summary>
     private void FitTarget()
     {
-        var scale = options.RenderScale ?? (Governed < 1
-            ? MathF.Min(letterbox.Scale, options.ReducedRenderScale)
-            : letterbox.Scale);
-        var (width, height) = (Canvas.DefaultReferenceWidth * scale, Canvas.DefaultReferenceHeight * scale);
-        var (pixelsWide, pixelsHigh) = (Math.Max(1, (int)MathF.Round(width)), Math.Max(1, (int)MathF.Round(height)));
-        if (target.Id != 0 && TargetWidth == pixelsWide && TargetHeight == pixelsHigh) return;
+        plan = CanvasTarget.For(letterbox, options, options.AdaptiveResolution ? governor.Scale : 1f);
+        if (target.Id != 0 && TargetWidth == plan.Width && TargetHeight == plan.Height) return;
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-        target = Raylib.LoadRenderTexture(pixelsWide, pixelsHigh);
+        target = Raylib.LoadRenderTexture(plan.Width, plan.Height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         painter.Scale = CanvasScale;
     }
@@ -167,26 +164,13 @@ public sealed class WindowHost
     {
         if (!drawingIntoWindow) Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(RaylibUiPainter.ToRaylib(options.Background));
-        RenderPipeline.Of(world).Draw(world, TargetWidth, TargetHeight, ResolutionScale3D());
+        RenderPipeline.Of(world).Draw(world, TargetWidth, TargetHeight, plan.SceneScale);
         DrawUi();
         if (!drawingIntoWindow) Raylib.EndTextureMode();
     }
 
-    /// <summary>The governor's share of the resolution, or the full resolution when it does not govern.</summary>
-    private float Governed => options.AdaptiveResolution ? governor.Scale : 1f;
-
     /// <summary>The fewest rows of pixels the 3D is drawn at to save time: below them the balls' numbers blur.</summary>
     private const float SmallestSceneHeight = 576;
-
-    /// <summary>
-    /// The 3D passes' share of the target's resolution. A target that follows the window takes the governor's
-    /// share of the letter-box's pixels, so a target shrunk below the letter-box needs less of a cut or none.
-    /// </summary>
-    private float ResolutionScale3D()
-    {
-        if (options.RenderScale is not null) return Governed;
-        return MathF.Min(1f, Governed * letterbox.Size.X / TargetWidth);
-    }
 
     private void DrawUi()
     {
@@ -217,8 +201,7 @@ public sealed class WindowHost
         if (drawingIntoWindow) return;
         // Copied, not blended: the window shows the canvas's colours, as when drawing straight into it. A target
         // of the letter-box's size goes onto whole pixels, unstretched.
-        var unstretched = TargetWidth == (int)MathF.Round(letterbox.Size.X) && TargetHeight == (int)MathF.Round(letterbox.Size.Y);
-        var destination = unstretched
+        var destination = plan.FillsUnstretched(letterbox)
             ? new Rectangle(MathF.Round(letterbox.Offset.X), MathF.Round(letterbox.Offset.Y), TargetWidth, TargetHeight)
             : new Rectangle(letterbox.Offset.X, letterbox.Offset.Y, letterbox.Size.X, letterbox.Size.Y);
         copier.Copy(target, destination);

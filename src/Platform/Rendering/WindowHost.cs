@@ -9,19 +9,22 @@ namespace LottoMachine.Platform.Rendering;
 /// Runs a world in a raylib window: each frame it writes the input (mouse in canvas pixels), runs the world's
 /// frame, and in the world's render step draws the render passes and then every canvas's UI into the canvas
 /// target (1080 × 1920 canvas pixels × <see cref="WindowOptions.RenderScale"/>, or as large as the canvas
-/// shows in the window), which it shows letter-boxed in the window. While the window is exactly the target's
-/// size it draws straight into the window instead, which spares a software renderer the copy of the whole
-/// target every frame; a target of the letter-box's own size is copied unstretched, which costs it little.
-/// While frames come late, a target that follows the window shrinks to
-/// <see cref="WindowOptions.ReducedRenderScale"/> and is stretched, the cheapest way for a software renderer
-/// to fill a large window, and the 3D gives up resolution below that. Frames are paced to the target rate
-/// on a fixed schedule (<see cref="FramePacer"/>), so a late frame is made up by the next one and the rate
-/// holds on average. With <see cref="WindowOptions.AdaptiveResolution"/> a <see cref="ResolutionGovernor"/>
-/// lowers the 3D passes' resolution while frames take too long. It never touches raylib without a display. At the end it writes the screenshot, sends the
-/// application-quit hooks and closes the window.
+/// shows in the window: <see cref="CanvasTarget"/>), which it shows letter-boxed in the window. While the
+/// window is exactly the target's size it draws straight into the window instead, which spares a software
+/// renderer the copy of the whole target every frame; a target of the letter-box's own size is copied
+/// unstretched, which costs it little. With <see cref="WindowOptions.AdaptiveResolution"/> a
+/// <see cref="ResolutionGovernor"/> lowers the resolution while frames come late: a target that follows the
+/// window shrinks to <see cref="WindowOptions.ReducedRenderScale"/> and is stretched, the cheapest way for a
+/// software renderer to fill a large window, and the 3D passes draw at a share of it. Frames are paced to the
+/// target rate on a fixed schedule (<see cref="FramePacer"/>), so a late frame is made up by the next one and
+/// the rate holds on average. It never touches raylib without a display. At the end it writes the screenshot,
+/// sends the application-quit hooks and closes the window.
 /// </summary>
 public sealed class WindowHost
 {
+    /// <summary>The fewest rows of pixels the 3D is drawn at to save time: below them the balls' numbers blur.</summary>
+    private const float SmallestSceneHeight = 576;
+
     private readonly World world;
     private readonly WindowOptions options;
     private readonly Stopwatch clock = Stopwatch.StartNew();
@@ -168,9 +171,6 @@ public sealed class WindowHost
         DrawUi();
         if (!drawingIntoWindow) Raylib.EndTextureMode();
     }
-
-    /// <summary>The fewest rows of pixels the 3D is drawn at to save time: below them the balls' numbers blur.</summary>
-    private const float SmallestSceneHeight = 576;
 
     private void DrawUi()
     {

@@ -48,8 +48,9 @@ internal static class RunCommand
             {
                 Title = ProgramIdentity.WindowTitle,
                 TextFont = TextFonts.Ui,
-                // The canvas is drawn at the window's own 540 × 960 pixels: software renderers keep 60 frames a second.
-                RenderScale = 0.5f,
+                // The canvas is drawn at the size it shows in the window (540 × 960 at first), sharp at any size;
+                // the 3D gives up resolution when a software renderer cannot keep 60 frames a second.
+                RenderScale = null,
                 Msaa = false,
                 QuitAfterSeconds = result.GetValue(QuitAfter),
                 ScreenshotPath = result.GetValue(Screenshot),

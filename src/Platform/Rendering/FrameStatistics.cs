@@ -51,6 +51,7 @@ public sealed class FrameStatistics
             Frames = frames,
             MeanFrameMilliseconds = frames > 1 ? (nowSeconds - firstFrameSeconds) * 1000 / (frames - 1) : 0,
             SecondHalfMeanFrameMilliseconds = SecondHalfFrameMilliseconds(),
+            SecondHalfMedianFrameMilliseconds = SecondHalfMedianFrameMilliseconds(),
             CpuMillisecondsPerFrame = frames > 1 ? cpu.TotalMilliseconds / (frames - 1) : 0,
             MedianWorkMilliseconds = Percentile(0.5),
             P95WorkMilliseconds = Percentile(0.95),
@@ -67,6 +68,14 @@ public sealed class FrameStatistics
         var half = frameEnds.Count / 2;
         var spans = frameEnds.Count - 1 - half;
         return spans > 0 ? (frameEnds[^1] - frameEnds[half]) * 1000 / spans : 0;
+    }
+
+    private double SecondHalfMedianFrameMilliseconds()
+    {
+        var half = frameEnds.Count / 2;
+        var intervals = Enumerable.Range(half + 1, Math.Max(0, frameEnds.Count - half - 1))
+            .Select(i => (frameEnds[i] - frameEnds[i - 1]) * 1000).Order().ToArray();
+        return intervals.Length == 0 ? 0 : intervals[intervals.Length / 2];
     }
 
     private static double MeanAllocation(IEnumerable<long> frames) => frames.Select(b => (double)b).DefaultIfEmpty(0).Average();

@@ -20,11 +20,11 @@ public sealed class RenderPipeline
 
     public void Remove(IRenderPass pass) => passes.Remove(pass);
 
-    internal void Draw(World world, int width, int height)
+    internal void Draw(World world, int width, int height, float resolutionScale)
     {
         // A copy, as a pass may add or remove passes while it draws; kept from frame to frame, so nothing is allocated.
         drawing.Clear();
         drawing.AddRange(passes);
-        foreach (var pass in drawing) pass.Draw3D(world, width, height);
+        foreach (var pass in drawing) pass.Draw3D(world, width, height, resolutionScale);
     }
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using LottoMachine.Platform.Diagnostics;
 using LottoMachine.Platform.Ui;
 using Raylib_cs;
@@ -9,21 +8,31 @@ namespace LottoMachine.Platform.Rendering;
 /// <summary>
 /// Runs a world in a raylib window: each frame it writes the input (mouse in canvas pixels), runs the world's
 /// frame, and in the world's render step draws the render passes and then every canvas's UI into the canvas
-/// target (1080 × 1920 canvas pixels × <see cref="WindowOptions.RenderScale"/>), which it shows letter-boxed in
-/// the window. While the window is exactly the target's size it draws straight into the window instead, which
-/// spares a software renderer the copy of the whole target every frame. Frames are paced to the target rate
-/// on a fixed schedule (<see cref="FramePacer"/>), so a late frame is made up by the next one and the rate
-/// holds on average. It never touches raylib without a display. At the end it writes the screenshot, sends the
-/// application-quit hooks and closes the window. The close button is a quit request (<see cref="QuitRequests"/>),
-/// which the game may turn down; a quit the game asks for ends the loop too.
+/// target (1080 × 1920 canvas pixels × <see cref="WindowOptions.RenderScale"/>, or as large as the canvas
+/// shows in the window: <see cref="CanvasTarget"/>), which it shows letter-boxed in the window. While the
+/// window is exactly the target's size it draws straight into the window instead, which spares a software
+/// renderer the copy of the whole target every frame; a target of the letter-box's own size is copied
+/// unstretched, which costs it little. With <see cref="WindowOptions.AdaptiveResolution"/> a
+/// <see cref="ResolutionGovernor"/> lowers the resolution while frames come late: a target that follows the
+/// window shrinks to <see cref="WindowOptions.ReducedRenderScale"/> and is stretched, the cheapest way for a
+/// software renderer to fill a large window, and the 3D passes draw at a share of it. Frames are paced to the
+/// target rate on a fixed schedule (<see cref="FramePacer"/>), so a late frame is made up by the next one and
+/// the rate holds on average. It never touches raylib without a display. At the end it writes the screenshot,
+/// sends the application-quit hooks and closes the window. The close button is a quit request
+/// (<see cref="QuitRequests"/>), which the game may turn down; a quit the game asks for ends the loop too.
 /// </summary>
 public sealed class WindowHost
 {
+    /// <summary>The fewest rows of pixels the 3D is drawn at to save time: below them the balls' numbers blur.</summary>
+    private const float SmallestSceneHeight = 576;
+
     private readonly World world;
     private readonly WindowOptions options;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly FrameStatistics statistics = new();
     private readonly FramePacer pacer;
+    private readonly ResolutionGovernor governor = new();
+    private readonly TextureCopier copier = new();
     private FontAtlas font = null!;
     private LabelFonts fonts = null!;
     private TextureCache textures = null!;
@@ -31,6 +40,9 @@ public sealed class WindowHost
     private UiDisplayList displayList = null!;
     private RenderTexture2D target;
     private bool drawingIntoWindow;
+    private double lastShown;
+    private Letterbox letterbox;
+    private CanvasTarget plan;
 
     private WindowHost(World world, WindowOptions options)
     {
@@ -54,8 +66,11 @@ public sealed class WindowHost
         return new WindowHost(world, options).RunWindow();
     }
 
-    private int TargetWidth => Math.Max(1, (int)MathF.Round(Canvas.DefaultReferenceWidth * options.RenderScale));
-    private int TargetHeight => Math.Max(1, (int)MathF.Round(Canvas.DefaultReferenceHeight * options.RenderScale));
+    private int TargetWidth => target.Texture.Width;
+    private int TargetHeight => target.Texture.Height;
+
+    /// <summary>Target pixels per canvas pixel.</summary>
+    private float CanvasScale => (float)TargetWidth / Canvas.DefaultReferenceWidth;
 
     private WindowRunResult RunWindow()
     {
@@ -69,7 +84,10 @@ public sealed class WindowHost
             Open();
             var screenshot = Loop();
             world.Quit();
-            return statistics.Report(clock.Elapsed.TotalSeconds, screenshot);
+            return statistics.Report(clock.Elapsed.TotalSeconds, screenshot) with
+            {
+                LowestResolutionScale = options.AdaptiveResolution ? governor.LowestScale : 1f,
+            };
         }
         finally { Close(); }
     }
@@ -79,12 +97,10 @@ public sealed class WindowHost
         font = FontAtlas.Create(options.TextFont);
         textures = new TextureCache();
         fonts = new LabelFonts(font, options.TextFont.PackagedFont);
-        painter = new RaylibUiPainter(fonts, textures) { Scale = options.RenderScale };
+        painter = new RaylibUiPainter(fonts, textures);
         displayList = new UiDisplayList();
         TextMetrics.Current = font;
         TextMetrics.OfFont = fonts.For;
-        target = Raylib.LoadRenderTexture(TargetWidth, TargetHeight);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         world.Screen.Width = Canvas.DefaultReferenceWidth;
         world.Screen.Height = Canvas.DefaultReferenceHeight;
         world.Render = DrawCanvas;
@@ -101,14 +117,16 @@ public sealed class WindowHost
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var fps = TargetFps;
             var workStart = clock.Elapsed.TotalSeconds;
-            var letterbox = CurrentLetterbox();
+            letterbox = CurrentLetterbox();
+            governor.Floor = SmallestSceneHeight / MathF.Max(1, letterbox.Size.Y);
+            FitTarget();
             drawingIntoWindow = Raylib.GetRenderWidth() == TargetWidth && Raylib.GetRenderHeight() == TargetHeight;
             InputMapper.Update(world.Input, letterbox);
             var deltaTime = statistics.Frames == 0 ? 1f / Math.Max(1, fps) : Math.Min(Raylib.GetFrameTime(), options.MaxFrameTime);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             world.Frame(deltaTime);
-            Present(letterbox);
+            Present();
             var last = TimeIsUp();
             if (last && options.ScreenshotPath is { } path) screenshot = WriteScreenshot(path);
             var work = (clock.Elapsed.TotalSeconds - workStart) * 1000;
@@ -117,15 +135,35 @@ public sealed class WindowHost
             var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             statistics.Record(work, clock.Elapsed.TotalSeconds, allocated);
             pacer.EndFrame(fps);
-            statistics.Shown(clock.Elapsed.TotalSeconds);
+            Shown(fps);
             if (last) break;
         }
         return screenshot;
     }
 
+    /// <summary>Notes that a frame is on screen, for the statistics and the 3D resolution.</summary>
+    private void Shown(int fps)
+    {
+        var now = clock.Elapsed.TotalSeconds;
+        if (statistics.Frames > 1 && fps > 0) governor.Record(now - lastShown, 1.0 / fps);
+        lastShown = now;
+        statistics.Shown(now);
+    }
+
     private int TargetFps => world.Screen.TargetFrameRate > 0 ? world.Screen.TargetFrameRate : options.TargetFps;
 
     private bool TimeIsUp() => options.QuitAfterSeconds is { } seconds && clock.Elapsed.TotalSeconds >= seconds;
+
+    /// <summary>Makes the canvas target the size it should have for the window as it is now.</summary>
+    private void FitTarget()
+    {
+        plan = CanvasTarget.For(letterbox, options, options.AdaptiveResolution ? governor.Scale : 1f);
+        if (target.Id != 0 && TargetWidth == plan.Width && TargetHeight == plan.Height) return;
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = Raylib.LoadRenderTexture(plan.Width, plan.Height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        painter.Scale = CanvasScale;
+    }
 
     private static Letterbox CurrentLetterbox() =>
         Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Canvas.DefaultReferenceWidth, Canvas.DefaultReferenceHeight);
@@ -135,7 +173,7 @@ public sealed class WindowHost
     {
         if (!drawingIntoWindow) Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(RaylibUiPainter.ToRaylib(options.Background));
-        RenderPipeline.Of(world).Draw(world, TargetWidth, TargetHeight);
+        RenderPipeline.Of(world).Draw(world, TargetWidth, TargetHeight, plan.SceneScale);
         DrawUi();
         if (!drawingIntoWindow) Raylib.EndTextureMode();
     }
@@ -149,7 +187,7 @@ public sealed class WindowHost
         fonts.CommitGrowth();
         Rlgl.DrawRenderBatchActive();
         Rlgl.PushMatrix();
-        Rlgl.Scalef(options.RenderScale, options.RenderScale, 1);
+        Rlgl.Scalef(CanvasScale, CanvasScale, 1);
         displayList.Paint(painter);
         Rlgl.DrawRenderBatchActive();
         Rlgl.PopMatrix();
@@ -161,17 +199,15 @@ public sealed class WindowHost
     /// </summary>
     private void RequireGlyphs(Label label) => fonts.Require(label);
 
-    private void Present(Letterbox letterbox)
+    private void Present()
     {
         if (drawingIntoWindow) return;
-        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-        var destination = new Rectangle(letterbox.Offset.X, letterbox.Offset.Y, letterbox.Size.X, letterbox.Size.Y);
-        // Copied, not blended: the window shows the canvas's colours, as when drawing straight into it.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        // Copied, not blended: the window shows the canvas's colours, as when drawing straight into it. A target
+        // of the letter-box's size goes onto whole pixels, unstretched.
+        var destination = plan.FillsUnstretched(letterbox)
+            ? new Rectangle(MathF.Round(letterbox.Offset.X), MathF.Round(letterbox.Offset.Y), TargetWidth, TargetHeight)
+            : new Rectangle(letterbox.Offset.X, letterbox.Offset.Y, letterbox.Size.X, letterbox.Size.Y);
+        copier.Copy(target, destination);
     }
 
     private string? WriteScreenshot(string path)
@@ -195,6 +231,7 @@ public sealed class WindowHost
         // Passes hold GPU resources, which must go while the window's context is still there.
         foreach (var pass in RenderPipeline.Of(world).Passes) (pass as IDisposable)?.Dispose();
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        copier.Dispose();
         textures?.Dispose();
         fonts?.Dispose();
         font?.Dispose();

@@ -14,8 +14,23 @@ public sealed record WindowOptions
     /// <summary>Ask for 4× multisampling of the window.</summary>
     public bool Msaa { get; init; } = true;
 
-    /// <summary>Canvas target pixels per canvas pixel: 1 draws at 1080 × 1920; 0.5 halves the cost.</summary>
-    public float RenderScale { get; init; } = 1f;
+    /// <summary>
+    /// Canvas target pixels per canvas pixel: 1 draws at 1080 × 1920, 0.5 at 540 × 960; none draws the canvas
+    /// at the size it shows in the window, however the window is resized.
+    /// </summary>
+    public float? RenderScale { get; init; } = 1f;
+
+    /// <summary>
+    /// With <see cref="RenderScale"/> none, the largest canvas target scale while frames come late (with
+    /// <see cref="AdaptiveResolution"/>): 0.5 draws at most 540 × 960 and stretches that over a larger window.
+    /// </summary>
+    public float ReducedRenderScale { get; init; } = 0.5f;
+
+    /// <summary>
+    /// Let the 3D resolution follow the frame time: when frames take longer than the target rate allows,
+    /// the 3D is drawn at a lower resolution and stretched, while the UI stays sharp.
+    /// </summary>
+    public bool AdaptiveResolution { get; init; } = true;
 
     /// <summary>The font of the UI text; any sans-serif font unless set.</summary>
     public FontRequest TextFont { get; init; } = new() { Purpose = "the UI text" };

@@ -20,6 +20,12 @@ public sealed record WindowRunResult
     /// <summary>The same over the run's second half, past the start-up and the scene's settling.</summary>
     public double SecondHalfMeanFrameMilliseconds { get; init; }
 
+    /// <summary>The median time between frames of the run's second half, in milliseconds.</summary>
+    public double SecondHalfMedianFrameMilliseconds { get; init; }
+
+    /// <summary>The lowest share of the full 3D resolution the frame time called for (1 when it never had to drop).</summary>
+    public float LowestResolutionScale { get; init; } = 1f;
+
     /// <summary>
     /// Processor time of the whole process per frame after the first, every thread counted (the software
     /// renderer's rasterizer threads too): the cost of a frame, which unlike the frame rate does not depend
@@ -43,7 +49,7 @@ public sealed record WindowRunResult
 
     public override string ToString() => Succeeded
         ? $"startup {StartupSeconds * 1000:0} ms (process {ProcessStartupSeconds * 1000:0} ms), {Frames} frames, " +
-          $"{MeanFrameMilliseconds:0.00} ms/frame ({SecondHalfMeanFrameMilliseconds:0.00} in the second half), cpu {CpuMillisecondsPerFrame:0.0} ms/frame, work median {MedianWorkMilliseconds:0.00} ms, p95 {P95WorkMilliseconds:0.00} ms, " +
+          $"{MeanFrameMilliseconds:0.00} ms/frame ({SecondHalfMeanFrameMilliseconds:0.00} in the second half, median {SecondHalfMedianFrameMilliseconds:0.00}), 3D resolution down to {LowestResolutionScale:0.00}, cpu {CpuMillisecondsPerFrame:0.0} ms/frame, work median {MedianWorkMilliseconds:0.00} ms, p95 {P95WorkMilliseconds:0.00} ms, " +
           $"allocated {AllocatedBytesPerFrame:0} bytes/frame ({SecondHalfAllocatedBytesPerFrame:0} in the second half), {AllocatingFrames} frames allocate"
         : $"window not opened: {Error}";
 }

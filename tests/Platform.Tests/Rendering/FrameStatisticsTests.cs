@@ -30,6 +30,24 @@ public class FrameStatisticsTests
     }
 
     [Fact]
+    public void TheSecondHalfMedianIntervalLooksPastAHitch()
+    {
+        var statistics = new FrameStatistics();
+        // Ten frames 20 ms apart, the second half with one frame 200 ms late.
+        double[] ends = [0.00, 0.02, 0.04, 0.06, 0.08, 0.10, 0.12, 0.32, 0.34, 0.36];
+        foreach (var end in ends)
+        {
+            statistics.Record(1, end, 0);
+            statistics.Shown(end);
+        }
+
+        var result = statistics.Report(0.36, screenshot: null);
+
+        Assert.Equal(20, result.SecondHalfMedianFrameMilliseconds, 6);
+        Assert.Equal(65, result.SecondHalfMeanFrameMilliseconds, 6);
+    }
+
+    [Fact]
     public void ARunOfOneFrameReportsNoRates()
     {
         var statistics = new FrameStatistics();
@@ -41,6 +59,7 @@ public class FrameStatisticsTests
         Assert.Equal(1, result.Frames);
         Assert.Equal(0, result.MeanFrameMilliseconds);
         Assert.Equal(0, result.SecondHalfMeanFrameMilliseconds);
+        Assert.Equal(0, result.SecondHalfMedianFrameMilliseconds);
         Assert.Equal(0, result.MedianWorkMilliseconds);
         Assert.Equal(0, result.AllocatedBytesPerFrame);
         Assert.Equal("/tmp/shot.png", result.ScreenshotWritten);

@@ -15,20 +15,14 @@ internal sealed class BackdropPainter : IDisposable
 {
     private RenderTexture2D? cache;
     private BackdropLook painted;
+    private readonly TextureCopier copier = new();
 
     /// <summary>Clears the target (colour and depth) and covers it with the backdrop; call with the target's pixel projection.</summary>
     public void Draw(Camera3D camera, int width, int height)
     {
         Raylib.ClearBackground(ColorConversion.ToColor(camera.BackdropBottom));
-        var texture = Cached(BackdropLook.Of(camera), width, height);
         // A copy without blending: the target then holds what painting the backdrop on it would have left.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        // Render textures read upside down: the source rectangle's negative height turns them upright.
-        Raylib.DrawTexturePro(texture.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height),
-            Vector2.Zero, 0, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        copier.Copy(Cached(BackdropLook.Of(camera), width, height), new Rectangle(0, 0, width, height));
     }
 
     private RenderTexture2D Cached(BackdropLook look, int width, int height)
@@ -70,5 +64,6 @@ internal sealed class BackdropPainter : IDisposable
     {
         if (cache is { } texture) Raylib.UnloadRenderTexture(texture);
         cache = null;
+        copier.Dispose();
     }
 }

@@ -25,6 +25,7 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
     private readonly Dictionary<(Mesh, Material, int), InstanceBatch> batchesByKey = new();
     private readonly List<InstanceBatch> batches = new();
     private readonly BackdropPainter backdrop = new();
+    private readonly TextureCopier copier = new();
     private SceneGpuResources? resources;
     private readonly SceneShaderSet shaders = new();
     private RlMaterial material;
@@ -44,29 +45,32 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
     /// <summary>The font of the printed labels (<see cref="Text3D"/>); any bold sans-serif font unless set.</summary>
     public FontRequest LabelFont { get; init; } = new() { Purpose = "the printed labels", Bold = true, ProbeText = "0123456789" };
 
-    /// <summary>Draws the world's scene as its main camera sees it; nothing without a camera.</summary>
-    public void Draw3D(World world, int targetWidth, int targetHeight) => Draw(world, targetWidth, targetHeight);
+    /// <summary>
+    /// Draws the world's scene as its main camera sees it, at the host's share of the resolution times
+    /// <see cref="ResolutionScale"/>; nothing without a camera.
+    /// </summary>
+    public void Draw3D(World world, int targetWidth, int targetHeight, float hostScale) =>
+        Draw(world, targetWidth, targetHeight, hostScale);
 
-    public void Draw(World world, int canvasWidth, int canvasHeight)
+    public void Draw(World world, int canvasWidth, int canvasHeight, float hostScale = 1f)
     {
         if (Camera3D.FindMain(world) is not { } camera || canvasWidth <= 0 || canvasHeight <= 0) return;
         EnsureGpu();
-        if (resolutionScale >= 1f) DrawScene(world, camera, canvasWidth, canvasHeight);
-        else DrawScaled(world, camera, canvasWidth, canvasHeight);
+        var scale = Math.Clamp(resolutionScale * hostScale, 0.25f, 1f);
+        if (scale >= 1f) DrawScene(world, camera, canvasWidth, canvasHeight);
+        else DrawScaled(world, camera, canvasWidth, canvasHeight, scale);
     }
 
-    /// <summary>Draws into the own smaller texture and stretches it over the target.</summary>
-    private void DrawScaled(World world, Camera3D camera, int width, int height)
+    /// <summary>Draws into the own smaller texture and copies it stretched over the target.</summary>
+    private void DrawScaled(World world, Camera3D camera, int width, int height, float scale)
     {
-        var (sceneWidth, sceneHeight) = (Math.Max(1, (int)(width * resolutionScale)), Math.Max(1, (int)(height * resolutionScale)));
+        var (sceneWidth, sceneHeight) = (Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
         var target = SceneTarget(sceneWidth, sceneHeight);
         var host = OffscreenDrawing.Begin(target);
         DrawScene(world, camera, sceneWidth, sceneHeight);
         OffscreenDrawing.End(host, width, height);
-        // Render textures read upside down: the source rectangle's negative height turns them upright.
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, sceneWidth, -sceneHeight), new Rectangle(0, 0, width, height),
-            Vector2.Zero, 0, Color.White);
-        Rlgl.DrawRenderBatchActive();
+        // The backdrop covers the whole texture, so a copy without blending leaves what drawing there would have.
+        copier.Copy(target, new Rectangle(0, 0, width, height));
     }
 
     private RenderTexture2D SceneTarget(int width, int height)
@@ -261,6 +265,7 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
         resources.Dispose();
         resources = null;
         backdrop.Dispose();
+        copier.Dispose();
         if (sceneTarget is { } target) Raylib.UnloadRenderTexture(target);
         sceneTarget = null;
     }

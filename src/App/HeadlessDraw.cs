@@ -54,24 +54,27 @@ internal sealed class HeadlessDraw(HeadlessHost host, CancellationToken stop = d
 
     private void RunGames(int games, List<Ticket> recorded, List<DrawnGame> drawn, Action<DrawnGame>? finished)
     {
-        var gameStart = host.Elapsed;
-        while (drawn.Count < games && !Stopped)
+        var catcher = BallResultChecker.Instance ?? throw new UserError("the machine has no catcher");
+        var caught = new List<int>();
+        catcher.NumberCaught += caught.Add;
+        try
         {
-            var first = -1;
-            // The catcher keeps the last game's numbers until it is reset for the next one.
-            var lastGame = drawn.Count == 0 ? null : BallResultChecker.Instance?.ResultNumber;
-            bool Finished()
+            var gameStart = host.Elapsed;
+            while (drawn.Count < games && !Stopped)
             {
-                if (first < 0 && BallResultChecker.Instance?.ResultNumber is [var arrived, ..] caught && !ReferenceEquals(caught, lastGame)) first = arrived;
-                return recorded.Count > drawn.Count;
+                if (!RunUntil(() => recorded.Count > drawn.Count, GameTimeLimit))
+                    throw new UserError($"game {drawn.Count + 1} did not finish within {GameTimeLimit} simulated seconds");
+                if (recorded.Count <= drawn.Count) break;
+                var game = DrawnGame.From(recorded[drawn.Count], caught.ToList(), host.Elapsed - gameStart);
+                caught.Clear();
+                drawn.Add(game);
+                finished?.Invoke(game);
+                gameStart = host.Elapsed;
             }
-            if (!RunUntil(Finished, GameTimeLimit))
-                throw new UserError($"game {drawn.Count + 1} did not finish within {GameTimeLimit} simulated seconds");
-            if (recorded.Count <= drawn.Count) break;
-            var game = DrawnGame.From(recorded[drawn.Count], first, host.Elapsed - gameStart);
-            drawn.Add(game);
-            finished?.Invoke(game);
-            gameStart = host.Elapsed;
+        }
+        finally
+        {
+            catcher.NumberCaught -= caught.Add;
         }
         RunUntil(() => ZEKUTIL.GetTag("BTNReturn") is { ActiveInHierarchy: true }, 10);
     }

@@ -16,9 +16,6 @@ namespace LottoMachine.App;
 /// </summary>
 internal sealed class HeadlessDraw(HeadlessHost host, CancellationToken stop = default)
 {
-    /// <summary>Simulated seconds a game may take before the draw counts as stuck.</summary>
-    public const double GameTimeLimit = 600;
-
     /// <summary>
     /// Seconds the full drum tumbles before the start button is pressed, as it does while a player watches
     /// the drum fill and reaches for the button: the balls are mixed before the outlet opens.
@@ -52,18 +49,27 @@ internal sealed class HeadlessDraw(HeadlessHost host, CancellationToken stop = d
         return drawn;
     }
 
+    /// <summary>
+    /// Runs frames until every game is recorded. A game the machine's <see cref="GameTimeLimit"/> stops ends the draw
+    /// as stuck; the frames to wait for it are bounded twice over, should a scene lack the limit.
+    /// </summary>
     private void RunGames(int games, List<Ticket> recorded, List<DrawnGame> drawn, Action<DrawnGame>? finished)
     {
         var catcher = BallResultChecker.Instance ?? throw new UserError("the machine has no catcher");
+        var limit = GameTimeLimit.Instance ?? throw new UserError("the machine has no time limit for its games");
         var caught = new List<int>();
+        var limitReached = false;
+        void OnExceeded() => limitReached = true;
         catcher.NumberCaught += caught.Add;
+        limit.Exceeded += OnExceeded;
         try
         {
             var gameStart = host.Elapsed;
             while (drawn.Count < games && !Stopped)
             {
-                if (!RunUntil(() => recorded.Count > drawn.Count, GameTimeLimit))
-                    throw new UserError($"game {drawn.Count + 1} did not finish within {GameTimeLimit} simulated seconds");
+                var ended = RunUntil(() => recorded.Count > drawn.Count || limitReached, 2 * GameTimeLimit.Seconds);
+                if (limitReached || !ended)
+                    throw new UserError($"game {drawn.Count + 1} did not finish within {GameTimeLimit.Seconds} simulated seconds");
                 if (recorded.Count <= drawn.Count) break;
                 var game = DrawnGame.From(recorded[drawn.Count], caught.ToList(), host.Elapsed - gameStart);
                 caught.Clear();
@@ -75,6 +81,7 @@ internal sealed class HeadlessDraw(HeadlessHost host, CancellationToken stop = d
         finally
         {
             catcher.NumberCaught -= caught.Add;
+            limit.Exceeded -= OnExceeded;
         }
         RunUntil(() => ZEKUTIL.GetTag("BTNReturn") is { ActiveInHierarchy: true }, 10);
     }

@@ -35,6 +35,9 @@ public static class Captions
     public static readonly Caption StatsWinRate = new("StatsWinRate", "- 당첨확률 : {0}");
     public static readonly Caption Rank = new("Rank", "{0}등");
 
+    /// <summary>The result line of a game the machine stopped because it could not end.</summary>
+    public static readonly Caption GameCouldNotEnd = new("GameCouldNotEnd");
+
     /// <summary>The human texts of the command line.</summary>
     public static readonly Caption CliRound = new("CliRound");
     public static readonly Caption CliResultUnknown = new("CliResultUnknown");

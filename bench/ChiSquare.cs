@@ -9,13 +9,13 @@ internal static class ChiSquare
     /// would, by (categories − drawn) / (categories − 1), and the statistic is scaled up by the inverse so that it
     /// follows the chi-square distribution; otherwise a biased machine would pass as fair.
     /// </summary>
-    public static double Print(string what, IEnumerable<int> values, int categories, int drawnPerTrial = 1, string indent = "  ")
+    public static double Print(string what, IEnumerable<int> values, int categories, int drawnPerTrial = 1)
     {
         var counts = Tally(values, categories);
         var (statistic, p) = Test(counts, drawnPerTrial);
         Console.WriteLine(FormattableString.Invariant(
-            $"{indent}{what}: n={counts.Sum()}, chi-square {statistic:F1} with {categories - 1} degrees of freedom, p = {p:F4}{Verdict(p)}"));
-        Console.WriteLine($"{indent}  counts: " + string.Join(' ', counts));
+            $"  {what}: n={counts.Sum()}, chi-square {statistic:F1} with {categories - 1} degrees of freedom, p = {p:F4}{Verdict(p)}"));
+        Console.WriteLine("    counts: " + string.Join(' ', counts));
         return p;
     }
 

@@ -51,7 +51,7 @@ internal sealed class HeadlessDraw(HeadlessHost host, CancellationToken stop = d
 
     /// <summary>
     /// Runs frames until every game is recorded. A game the machine's <see cref="GameTimeLimit"/> stops ends the draw
-    /// as stuck; the frames to wait for it are bounded twice over, should a scene lack the limit.
+    /// as stuck; the wait for a game is also bounded at twice the limit, so that a limit that never reports cannot hang the draw.
     /// </summary>
     private void RunGames(int games, List<Ticket> recorded, List<DrawnGame> drawn, Action<DrawnGame>? finished)
     {

@@ -24,7 +24,7 @@ internal static class CatchOrderTest
         var smallest = Array.IndexOf(pValues, pValues.Min());
         var adjusted = MultipleTesting.Holm(pValues)[smallest];
         Console.WriteLine(FormattableString.Invariant(
-            $"    smallest p = {pValues[smallest]:F4} at place {smallest + 1}; Holm over the {places} places: p = {adjusted:F4}{ChiSquare.Verdict(adjusted)}"));
+            $"    smallest p = {ChiSquare.Shown(pValues[smallest])} at place {smallest + 1}; Holm over the {places} places: p = {ChiSquare.Shown(adjusted)}{ChiSquare.Verdict(adjusted)}"));
         return pValues;
     }
 
@@ -33,7 +33,7 @@ internal static class CatchOrderTest
         var (statistic, p) = ChiSquare.Test(counts);
         var name = place == 1 ? "place 1 (the first ball caught)" : $"place {place}";
         Console.WriteLine(FormattableString.Invariant(
-            $"    {name}: chi-square {statistic:F1} with {counts.Length - 1} degrees of freedom, p = {p:F4}{ChiSquare.Verdict(p)}"));
+            $"    {name}: chi-square {statistic:F1} with {counts.Length - 1} degrees of freedom, p = {ChiSquare.Shown(p)}{ChiSquare.Verdict(p)}"));
         Console.WriteLine("      counts: " + string.Join(' ', counts));
         return p;
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace LottoMachine.Bench;
 
 /// <summary>Pearson's chi-square test of observed counts against a uniform distribution over 1..categories.</summary>
@@ -14,7 +16,7 @@ internal static class ChiSquare
         var counts = Tally(values, categories);
         var (statistic, p) = Test(counts, drawnPerTrial);
         Console.WriteLine(FormattableString.Invariant(
-            $"  {what}: n={counts.Sum()}, chi-square {statistic:F1} with {categories - 1} degrees of freedom, p = {p:F4}{Verdict(p)}"));
+            $"  {what}: n={counts.Sum()}, chi-square {statistic:F1} with {categories - 1} degrees of freedom, p = {Shown(p)}{Verdict(p)}"));
         Console.WriteLine("    counts: " + string.Join(' ', counts));
         return p;
     }
@@ -37,6 +39,9 @@ internal static class ChiSquare
 
     /// <summary>Σ (observed − expected)² / expected over the counts, each expected the same.</summary>
     public static double Statistic(IEnumerable<int> counts, double expected) => counts.Sum(c => (c - expected) * (c - expected) / expected);
+
+    /// <summary>A p-value with four decimals, or with its first two digits and its power of ten when four decimals would show none.</summary>
+    public static string Shown(double p) => p.ToString(p >= 0.0001 ? "F4" : "0.0E+0", CultureInfo.InvariantCulture);
 
     /// <summary>The mark a p-value at or below the survey's 1 % level gets.</summary>
     public static string Verdict(double p) => p > SignificanceLevel ? "" : "  (biased)";

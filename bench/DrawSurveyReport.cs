@@ -59,7 +59,7 @@ internal sealed class DrawSurveyReport(LotteryEdition edition)
         var p = test.MonteCarloP(statistic, games.Count, PairTestRuns, PairTestSeed);
         pValues.Add(p);
         Console.WriteLine(FormattableString.Invariant(
-            $"  pairs of main numbers: {test.PairCount} pairs, {test.Expected(games.Count):F1} expected each, statistic {statistic:F1}, Monte-Carlo p = {p:F4} against {PairTestRuns} uniform runs{ChiSquare.Verdict(p)}"));
+            $"  pairs of main numbers: {test.PairCount} pairs, {test.Expected(games.Count):F1} expected each, statistic {statistic:F1}, Monte-Carlo p = {ChiSquare.Shown(p)} against {PairTestRuns} uniform runs{ChiSquare.Verdict(p)}"));
     }
 
     /// <summary>How many tests this report made, how many a fair machine would fail by chance, and Holm's correction over all of them.</summary>
@@ -68,7 +68,7 @@ internal sealed class DrawSurveyReport(LotteryEdition edition)
         var failed = pValues.Count(p => p <= ChiSquare.SignificanceLevel);
         var smallest = MultipleTesting.Holm(pValues).Min();
         Console.WriteLine(FormattableString.Invariant(
-            $"  {pValues.Count} tests, {failed} at p <= {ChiSquare.SignificanceLevel} ({pValues.Count * ChiSquare.SignificanceLevel:F2} expected by chance); smallest p = {pValues.Min():F4}, Holm over all {pValues.Count}: p = {smallest:F4}{ChiSquare.Verdict(smallest)}"));
+            $"  {pValues.Count} tests, {failed} at p <= {ChiSquare.SignificanceLevel} ({pValues.Count * ChiSquare.SignificanceLevel:F2} expected by chance); smallest p = {ChiSquare.Shown(pValues.Min())}, Holm over all {pValues.Count}: p = {ChiSquare.Shown(smallest)}{ChiSquare.Verdict(smallest)}"));
     }
 
     private static double Speed(IEnumerable<DrawRecord> draws)

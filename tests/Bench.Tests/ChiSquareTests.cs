@@ -32,6 +32,13 @@ public class ChiSquareTests
         Assert.Equal(independent * 3 / 2, withoutReplacement, 9);
     }
 
+    [Theory]
+    [InlineData(0.5, "0.5000")]
+    [InlineData(0.0035, "0.0035")]
+    [InlineData(0.0001, "0.0001")]
+    [InlineData(3.24e-7, "3.2E-7")]
+    public void APValueShowsItsDigitsHoweverSmall(double p, string shown) => Assert.Equal(shown, ChiSquare.Shown(p));
+
     [Fact]
     public void TheTallyCountsEachNumberAtItsIndex() =>
         Assert.Equal([2, 0, 1, 3], ChiSquare.Tally([4, 1, 3, 4, 1, 4], 4));

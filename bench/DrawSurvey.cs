@@ -5,11 +5,10 @@ using LottoMachine.Lotto.Game;
 namespace LottoMachine.Bench;
 
 /// <summary>
-/// Surveys seeded headless draws of one or five games of an edition, spread over worker processes: whether
-/// every draw ends, the simulated durations, the speed against real time, and chi-square tests of the ball
-/// frequencies and of the first ball caught (main and special balls apart; the first games and the games
-/// chained after them in a five-game draw apart).
+/// Surveys seeded headless draws of one or five games of an edition, spread over worker processes, and prints a
+/// <see cref="DrawSurveyReport"/>; or reports the lines workers printed into files, one file per worker.
 /// Usage: draws EDITION COUNT [WORKERS] [FIRST_SEED] [MIXING_SECONDS] [GAMES]
+///        draws-report EDITION FILE…
 /// </summary>
 internal static class DrawSurvey
 {
@@ -26,50 +25,26 @@ internal static class DrawSurvey
         var clock = Stopwatch.StartNew();
         var lines = Enumerable.Range(0, workers).AsParallel().WithDegreeOfParallelism(workers)
             .SelectMany(w => Worker(appId, rangeStarts[w], rangeStarts[w + 1], mixing, games)).ToList();
-        var workerFirstSeeds = rangeStarts[..^1].ToHashSet();
-        Report(args[0], appId, lines.Select(DrawRecord.Parse).ToList(), workerFirstSeeds, clock.Elapsed);
+        Report(args[0], lines, rangeStarts[..^1].ToHashSet(), clock.Elapsed);
         return 0;
     }
 
+    /// <summary>Reports the lines of workers run apart, each file one worker's output (its first seed is the worker's first draw).</summary>
+    public static int ReportFiles(string[] args)
+    {
+        var files = args[1..].Select(File.ReadAllLines).ToList();
+        var workerFirstSeeds = files.Where(lines => lines.Length > 0).Select(lines => DrawRecord.Parse(lines[0]).Seed).ToHashSet();
+        Report(args[0], files.SelectMany(lines => lines).Where(line => line.Length > 0).ToList(), workerFirstSeeds, wall: null);
+        return 0;
+    }
+
+    private static void Report(string edition, List<string> lines, HashSet<int> workerFirstSeeds, TimeSpan? wall)
+    {
+        var lottery = LotteryEditions.OfAppIdOrKorean(ApplicationIds.OfEdition(edition));
+        new DrawSurveyReport(lottery).Print(edition, lines.Select(DrawRecord.Parse).ToList(), workerFirstSeeds, wall);
+    }
+
     private static IEnumerable<string> Worker(string appId, int from, int to, string mixing, string games) =>
-        WorkerProcess.Run("draws-worker", appId, from.ToString(CultureInfo.InvariantCulture), to.ToString(CultureInfo.InvariantCulture), mixing, games);
-
-    private static void Report(string edition, string appId, List<DrawRecord> draws, HashSet<int> workerFirstSeeds, TimeSpan wall)
-    {
-        var lottery = LotteryEditions.OfAppIdOrKorean(appId);
-        var ended = draws.Where(d => !d.Stuck).ToList();
-        var seconds = ended.Select(d => d.Seconds).Order().ToList();
-        var stuck = draws.Count(d => d.Stuck);
-        Console.WriteLine($"{edition}: {ended.Select(d => d.Seed).Distinct().Count() + stuck} draws, {ended.Count} games ended, {stuck} draws stuck ({wall.TotalSeconds:F0} s wall)");
-        if (ended.Count == 0) return;
-        Console.WriteLine(FormattableString.Invariant(
-            $"  simulated seconds per game: median {Percentile(seconds, 0.5):F1}, 99th percentile {Percentile(seconds, 0.99):F1}, longest {seconds[^1]:F1}, {seconds.Count(s => s > LongGameSeconds)} over {LongGameSeconds:F0}"));
-        var warm = Speed(ended.Where(d => !workerFirstSeeds.Contains(d.Seed)));
-        var cold = Speed(ended.Where(d => workerFirstSeeds.Contains(d.Seed)));
-        Console.WriteLine(FormattableString.Invariant(
-            $"  speed: {warm:F0}x real time on one core per worker (the whole run: filling, mixing and the game), {cold:F0}x for each worker's first draw, while the runtime still compiles the code"));
-        foreach (var group in ended.GroupBy(d => d.Game == 1).OrderByDescending(g => g.Key))
-        {
-            if (ended.Any(d => d.Game > 1)) Console.WriteLine(group.Key ? "  first games:" : "  games chained after the first:");
-            PrintFrequencies(lottery, group.ToList());
-        }
-    }
-
-    private static void PrintFrequencies(LotteryEdition edition, List<DrawRecord> games)
-    {
-        ChiSquare.Print("main ball frequencies", games.SelectMany(d => d.Numbers), edition.MainBallCount, edition.DrawnMainCount);
-        ChiSquare.Print("first ball caught", games.Select(d => d.FirstBall), edition.MainBallCount);
-        if (edition.HasSpecialBall) ChiSquare.Print("special ball", games.Select(d => d.Special), edition.SpecialBallCount);
-    }
-
-    private static double Speed(IEnumerable<DrawRecord> draws)
-    {
-        var list = draws.ToList();
-        return list.Sum(d => d.SimulatedSeconds) / list.Sum(d => d.RealSeconds);
-    }
-
-    /// <summary>A game longer than this counts as one a player would give up on.</summary>
-    private const double LongGameSeconds = 60;
-
-    private static double Percentile(List<double> sorted, double p) => sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(p * sorted.Count) - 1)];
+        WorkerProcess.Run("draws-worker", appId, from.ToString(CultureInfo.InvariantCulture), to.ToString(CultureInfo.InvariantCulture), mixing, games,
+            DrawSurveyWorker.CatchOrderArgument);
 }

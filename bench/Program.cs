@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 using LottoMachine.Bench;
 
-// `draws …` surveys many seeded headless draws, `containment …` whether the drums hold their balls,
+// `draws …` surveys many seeded headless draws (`draws-report …` reports workers' lines kept in files), `containment …` whether the drums hold their balls,
 // `frames …` measures headless frames, `first-load …` a start-up's load of a large record, `save-scaling …`
 // how saving and loading grow with the history, `save-phases …` where their time goes; everything else
 // goes to BenchmarkDotNet.
@@ -9,6 +9,7 @@ return args switch
 {
     ["draws", ..] => DrawSurvey.Run(args[1..]),
     ["draws-worker", ..] => DrawSurveyWorker.Run(args[1..]),
+    ["draws-report", ..] => DrawSurvey.ReportFiles(args[1..]),
     ["containment", ..] => ContainmentSurvey.Run(args[1..]),
     ["containment-worker", ..] => ContainmentSurveyWorker.Run(args[1..]),
     ["frames", ..] => FrameCost.Run(args[1..]),

@@ -3,14 +3,19 @@ using LottoMachine.Lotto.History;
 namespace LottoMachine.App;
 
 /// <summary>
-/// One finished game of a headless draw: the main numbers ascending, the special ball, the first number
-/// caught and the simulated duration.
+/// One finished game of a headless draw: the main numbers ascending, the special ball, the main numbers in the
+/// order they were caught and the simulated duration.
 /// </summary>
-internal sealed record DrawnGame(IReadOnlyList<int> Numbers, int? Special, int FirstBall, double Seconds)
+internal sealed record DrawnGame(IReadOnlyList<int> Numbers, int? Special, IReadOnlyList<int> CatchOrder, double Seconds)
 {
-    public static DrawnGame From(Ticket ticket, int firstBall, double seconds)
+    /// <summary>The first main number caught.</summary>
+    public int FirstBall => CatchOrder[0];
+
+    /// <summary>The game a ticket records; <paramref name="caught"/> lists the numbers as they arrived, the special ball after the main ones.</summary>
+    public static DrawnGame From(Ticket ticket, IReadOnlyList<int> caught, double seconds)
     {
         var special = ticket.BonusNum >= 0 ? ticket.BonusNum : (int?)null;
-        return new DrawnGame(ticket.MainNumbers.Order().ToList(), special, firstBall, seconds);
+        var main = ticket.MainNumbers.Order().ToList();
+        return new DrawnGame(main, special, caught.Take(main.Count).ToList(), seconds);
     }
 }

@@ -16,9 +16,6 @@ namespace LottoMachine.App;
 /// </summary>
 internal sealed class HeadlessDraw(HeadlessHost host, CancellationToken stop = default)
 {
-    /// <summary>Simulated seconds a game may take before the draw counts as stuck.</summary>
-    public const double GameTimeLimit = 600;
-
     /// <summary>
     /// Seconds the full drum tumbles before the start button is pressed, as it does while a player watches
     /// the drum fill and reaches for the button: the balls are mixed before the outlet opens.
@@ -52,26 +49,39 @@ internal sealed class HeadlessDraw(HeadlessHost host, CancellationToken stop = d
         return drawn;
     }
 
+    /// <summary>
+    /// Runs frames until every game is recorded. A game the machine's <see cref="GameTimeLimit"/> stops ends the draw
+    /// as stuck; the wait for a game is also bounded at twice the limit, so that a limit that never reports cannot hang the draw.
+    /// </summary>
     private void RunGames(int games, List<Ticket> recorded, List<DrawnGame> drawn, Action<DrawnGame>? finished)
     {
-        var gameStart = host.Elapsed;
-        while (drawn.Count < games && !Stopped)
+        var catcher = BallResultChecker.Instance ?? throw new UserError("the machine has no catcher");
+        var limit = GameTimeLimit.Instance ?? throw new UserError("the machine has no time limit for its games");
+        var caught = new List<int>();
+        var limitReached = false;
+        void OnExceeded() => limitReached = true;
+        catcher.NumberCaught += caught.Add;
+        limit.Exceeded += OnExceeded;
+        try
         {
-            var first = -1;
-            // The catcher keeps the last game's numbers until it is reset for the next one.
-            var lastGame = drawn.Count == 0 ? null : BallResultChecker.Instance?.ResultNumber;
-            bool Finished()
+            var gameStart = host.Elapsed;
+            while (drawn.Count < games && !Stopped)
             {
-                if (first < 0 && BallResultChecker.Instance?.ResultNumber is [var arrived, ..] caught && !ReferenceEquals(caught, lastGame)) first = arrived;
-                return recorded.Count > drawn.Count;
+                var ended = RunUntil(() => recorded.Count > drawn.Count || limitReached, 2 * GameTimeLimit.Seconds);
+                if (limitReached || !ended)
+                    throw new UserError($"game {drawn.Count + 1} did not finish within {GameTimeLimit.Seconds} simulated seconds");
+                if (recorded.Count <= drawn.Count) break;
+                var game = DrawnGame.From(recorded[drawn.Count], caught.ToList(), host.Elapsed - gameStart);
+                caught.Clear();
+                drawn.Add(game);
+                finished?.Invoke(game);
+                gameStart = host.Elapsed;
             }
-            if (!RunUntil(Finished, GameTimeLimit))
-                throw new UserError($"game {drawn.Count + 1} did not finish within {GameTimeLimit} simulated seconds");
-            if (recorded.Count <= drawn.Count) break;
-            var game = DrawnGame.From(recorded[drawn.Count], first, host.Elapsed - gameStart);
-            drawn.Add(game);
-            finished?.Invoke(game);
-            gameStart = host.Elapsed;
+        }
+        finally
+        {
+            catcher.NumberCaught -= caught.Add;
+            limit.Exceeded -= OnExceeded;
         }
         RunUntil(() => ZEKUTIL.GetTag("BTNReturn") is { ActiveInHierarchy: true }, 10);
     }

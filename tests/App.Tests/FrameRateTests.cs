@@ -7,7 +7,7 @@ namespace LottoMachine.App.Tests;
 /// The machine decides a draw in physics steps, not in frames: the window's frames of 1/60 s (or any other
 /// frame no longer than a physics step) draw what `lotto draw` draws with one physics step per frame, for the
 /// same seed and the start pressed after the same physics step. "The same" is: every game's main numbers,
-/// the first ball caught, the special ball, and the game's length to within one frame.
+/// the order they were caught in, the special ball, and the game's length to within one frame.
 /// </summary>
 public sealed class FrameRateTests : IDisposable
 {
@@ -27,10 +27,13 @@ public sealed class FrameRateTests : IDisposable
         var stepFrames = Draw(appId, seed, games, FrameClock.DefaultFixedDeltaTime);
         var windowFrames = Draw(appId, seed, games, frameTime);
         Assert.Equal(games, stepFrames.Count);
-        Assert.Equal(stepFrames.Select(g => (string.Join(' ', g.Numbers), g.FirstBall, g.Special)), windowFrames.Select(g => (string.Join(' ', g.Numbers), g.FirstBall, g.Special)));
+        Assert.Equal(stepFrames.Select(Caught), windowFrames.Select(Caught));
         foreach (var (step, window) in stepFrames.Zip(windowFrames))
             Assert.InRange(window.Seconds, step.Seconds - FrameClock.DefaultFixedDeltaTime - 1e-6, step.Seconds + FrameClock.DefaultFixedDeltaTime + 1e-6);
     }
+
+    private static (string Numbers, string CatchOrder, int? Special) Caught(DrawnGame game) =>
+        (string.Join(' ', game.Numbers), string.Join(' ', game.CatchOrder), game.Special);
 
     private IReadOnlyList<DrawnGame> Draw(string appId, int seed, int games, float frameTime)
     {

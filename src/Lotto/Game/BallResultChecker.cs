@@ -15,6 +15,9 @@ public class BallResultChecker : TriggerEnterer3D
     public static BallResultChecker? Instance;
 
     public List<int> ResultNumber = new();
+
+    /// <summary>Raised with each number taken into the current game, in the order the balls arrive (the special ball last).</summary>
+    public event Action<int>? NumberCaught;
     private int ResultNumber2 = -1;
     public LottoMachine.Platform.Ui.Label? TxtResult;
     public LottoMachine.Platform.Ui.Label? TxtResultBottom;
@@ -119,6 +122,7 @@ public class BallResultChecker : TriggerEnterer3D
         if (!int.TryParse(nodeName, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) return;
         if (ResultNumber2 != -1 || (ResultNumber.Contains(n) && !isMainBallEnd)) return;
         ResultNumber.Add(n);
+        NumberCaught?.Invoke(n);
         if (isMainBallEnd) ResultNumber2 = n;
         RefreshResult();
         var position = ResultNumber.Count - 1;

@@ -284,6 +284,19 @@ public class GameController : SingletonBehaviour<GameController>
         RefreshResult();
     }
 
+    /// <summary>
+    /// Stops a game that cannot end the way a finished game stops, without a result: the outlets shut, the jets stop
+    /// and the result view offers the return, which refills the drum for the next start. The games the draw finished
+    /// before stay recorded and listed.
+    /// </summary>
+    public static void StopUnfinishedGame()
+    {
+        BallCreater.Instance!.GameStart(false);
+        BallShooter.Instance!.IsShooting = false;
+        IsStarted = false;
+        ZEKUTIL.GetTag("BTNReturn")?.SetActive(true);
+    }
+
     public void OnSetGameToIDLE()
     {
         PlayClick();

@@ -34,6 +34,9 @@ public sealed class MainSceneBuilder(LotteryEdition edition, bool isLite) : Scen
         var palette = system.AddChild("ColorSet").AddBehaviour<ColorSet>();
         palette.ColorSet1.AddRange(Palette.Plates);
         system.AddChild("SEBallHit").AddBehaviour<SEBallHit>();
+        var timeLimit = system.AddChild("GameTimeLimit");
+        timeLimit.AddBehaviour<GameTimeLimit>();
+        timeLimit.AddBehaviour<UnfinishedGameNotice>();
         CatalogueNodes.AddTo(system);
 
         var catcher = new DrawMachineBuilder(edition, new MachineLook()).Build(scene);

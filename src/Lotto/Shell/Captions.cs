@@ -56,6 +56,9 @@ public static class Captions
     public static readonly Caption RecordUnreadable = new("RecordUnreadable", "저장된 기록을 읽을 수 없습니다.\n원본은 백업해 두었고 새 기록으로 시작합니다.");
     public static readonly Caption DataRefused = new("DataRefused", "데이터 파일을 읽을 수 없습니다.\n일부 문구가 빠질 수 있습니다.");
 
+    /// <summary>The result line of a game the machine stopped because it could not end.</summary>
+    public static readonly Caption GameCouldNotEnd = new("GameCouldNotEnd");
+
     /// <summary>The human texts of the command line.</summary>
     public static readonly Caption CliRound = new("CliRound");
     public static readonly Caption CliResultUnknown = new("CliResultUnknown");

@@ -1,6 +1,5 @@
 using System.Numerics;
 using LottoMachine.Lotto.Tests.Scenes;
-using static LottoMachine.Lotto.Machine.MachineLayout;
 
 namespace LottoMachine.Lotto.Tests.Machine;
 
@@ -14,15 +13,12 @@ public class OutletJamBreakerTests
     {
         var scene = new MainSceneHost(ApplicationIds.Lotto, seed: 4);
         scene.WaitForFullDrum();
-        var drum = ZEKUTIL.GetTag("COVER")!.Parent!;
+        var drum = OutletPlug.MainDrum;
         var breaker = drum.GetBehaviour<OutletJamBreaker>()!;
         scene.Host.Run(breaker.StallSeconds * 3);
         Assert.Equal(0, breaker.Gusts);
 
-        // A plug under the open outlet stands for balls wedged over it: no ball leaves any more.
-        var plug = drum.AddChild("Plug");
-        plug.LocalPosition = new Vector3(0, -OutletDepth(MainDrumRadius) + 0.12f, 0);
-        plug.AddBehaviour(new BoxCollider { Size = new Vector3(2.4f, 0.3f, 2.4f) });
+        OutletPlug.Insert();
         scene.Press("BTN_ONEGame");
         scene.Host.Run(breaker.StallSeconds - 0.5);
         Assert.Equal(0, breaker.Gusts);
@@ -47,12 +43,10 @@ public class OutletJamBreakerTests
     {
         var scene = new MainSceneHost(ApplicationIds.Lotto, seed: 4);
         scene.WaitForFullDrum();
-        var drum = ZEKUTIL.GetTag("COVER")!.Parent!;
+        var drum = OutletPlug.MainDrum;
         var breaker = drum.GetBehaviour<OutletJamBreaker>()!;
         breaker.Escalation = escalation;
-        var plug = drum.AddChild("Plug");
-        plug.LocalPosition = new Vector3(0, -OutletDepth(MainDrumRadius) + 0.12f, 0);
-        plug.AddBehaviour(new BoxCollider { Size = new Vector3(2.4f, 0.3f, 2.4f) });
+        OutletPlug.Insert();
         scene.Press("BTN_ONEGame");
         Assert.True(scene.Host.RunUntil(() => breaker.Gusts == 1, breaker.StallSeconds + 1), "the stalled drum blew a gust");
         scene.Host.Run(breaker.StallSeconds - 0.5);

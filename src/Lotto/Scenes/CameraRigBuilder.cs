@@ -28,6 +28,7 @@ internal sealed class CameraRigBuilder(LotteryEdition edition)
         chaser.Lerfer = 0.06f;
         chaser.Target = centre;
         anchor.AddBehaviour<AnchorTurn>().Chaser = chaser;
+        KeepClearOfTheDrums(anchor, chaser, edition.HasSpecialBall);
 
         var camera = UiFactory.Tag(rig.AddChild("Camera"), "Camera");
         camera.Position = centre.Position;
@@ -41,6 +42,18 @@ internal sealed class CameraRigBuilder(LotteryEdition edition)
         lens.FieldOfView = 42;
         BuildFreeView(rig, centre, drumView, chaser);
         return camera;
+    }
+
+    /// <summary>How far from a drum's centre, in drum radii, the camera anchor passes when it glides round the drum.</summary>
+    private const float DrumClearance = 2.4f;
+
+    /// <summary>A glide from a turned view back home, or to a draw's view, goes round the drums, not through them.</summary>
+    private static void KeepClearOfTheDrums(Node anchor, PosChaiser chaser, bool hasSecondDrum)
+    {
+        var glide = anchor.AddBehaviour<GlideAroundSpheres>();
+        glide.Chaser = chaser;
+        glide.Spheres.Add((MainDrumCentre, MainDrumRadius * DrumClearance));
+        if (hasSecondDrum) glide.Spheres.Add((SecondDrumCentre, SecondDrumRadius * DrumClearance));
     }
 
     /// <summary>Nearest and farthest zoom as fractions of the home view's distance from the drum.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LottoMachine.Lotto.Input;
 
 namespace LottoMachine.Lotto.Tests.Scenes;
 
@@ -43,6 +44,28 @@ public class FreeViewSceneTests
         Drag(button, new Vector2(300, -200));
         Assert.Equal(Quaternion.Identity, Pivot.LocalRotation);
         Assert.Equal(1, scene.Scene.Find("CameraRig/FreeViewPivot/CAMPos_Free")!.GetBehaviour<TrfLerpFrom2Trf>()!.Delta);
+    }
+
+    [Fact]
+    public void AViewTurnedToTheFarSideGlidesHomeRoundTheDrumNotThroughIt()
+    {
+        var view = scene.Scene.Find("CameraRig/FreeViewInput")!.GetBehaviour<FreeViewCamera>()!;
+        Pivot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        view.Blend!.SetDelta(view.Blend.Delta);
+        view.AnchorChaser!.Target = view.FreePosition;
+        scene.Host.Run(4);
+        Assert.True(Anchor.Position.Z < MachineLayout.MainDrumCentre.Z - 20, $"the anchor went behind the drum: {Anchor.Position}");
+
+        view.GoHome();
+        var nearest = float.MaxValue;
+        for (var frame = 0; frame < 600; frame++)
+        {
+            scene.Host.Step();
+            nearest = MathF.Min(nearest, Vector3.Distance(Anchor.Position, MachineLayout.MainDrumCentre));
+        }
+
+        Assert.True(nearest >= MachineLayout.MainDrumRadius * 2.3f, $"the anchor came within {nearest} of the drum's centre");
+        Assert.True(Vector3.Distance(Anchor.Position, ZEKUTIL.GetTag("CAMPos_Center")!.Position) < 0.5f, $"the anchor arrived home: {Anchor.Position}");
     }
 
     [Fact]

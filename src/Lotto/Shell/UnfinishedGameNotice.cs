@@ -1,6 +1,6 @@
 namespace LottoMachine.Lotto.Shell;
 
-/// <summary>Tells the player, in the result line, that the machine stopped a game that could not end.</summary>
+/// <summary>Tells the player, in the result line and on the error panel, that the machine stopped a game that could not end.</summary>
 public sealed class UnfinishedGameNotice : Behaviour
 {
     private GameTimeLimit? limit;
@@ -20,5 +20,6 @@ public sealed class UnfinishedGameNotice : Behaviour
     {
         if (ZEKUTIL.GetText("TxtResultBottom") is { } line) line.Text = Captions.GameCouldNotEnd.Text;
         ZEKUTIL.GetTag("ResultBG")?.SetActive(true);
+        ErrorMessage.Show(Captions.GameCouldNotEnd);
     }
 }

@@ -22,6 +22,8 @@ public class GameTimeLimitTests
         Assert.True(scene.Active("COVER"), "the outlet shut");
         Assert.True(scene.Active("ResultBG"), "the result line shows");
         Assert.Equal(Captions.GameCouldNotEnd.Text, scene.Text("TxtResultBottom"));
+        scene.Host.Step();
+        Assert.Equal(Captions.GameCouldNotEnd.Text, ZEKUTIL.GetTag("SCENE_ERR")!.Find("LB")!.GetBehaviour<LottoMachine.Platform.Ui.Label>()!.Text);
         Assert.True(scene.Active("BTNReturn"), "the result view offers the return");
         Assert.Empty(GameController.PlayerData.History);
 

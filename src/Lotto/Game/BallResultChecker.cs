@@ -231,8 +231,12 @@ public class BallResultChecker : TriggerEnterer3D
     /// <summary>The waits of the next-game routine, made once: a wait is read when it is yielded.</summary>
     private static readonly WaitPhysicsSeconds ResultShownWait = new(3f), RefillWait = new(1f), MixingWait = new(RefillMixingSeconds);
 
-    /// <summary>Seconds the refilled drum tumbles before the next game of a five-game run opens its outlet.</summary>
-    public const float RefillMixingSeconds = 5f;
+    /// <summary>
+    /// Seconds the refilled drum tumbles before the next game of a five-game run opens its outlet: as long as a
+    /// headless draw mixes its first drum. The balls come in in number order, and after 5 s the last of them still
+    /// reached the outlet first less often (numbers 61–70 of the 70-ball drum 7 % less often).
+    /// </summary>
+    public const float RefillMixingSeconds = 8f;
 
     private void RefreshResult()
     {

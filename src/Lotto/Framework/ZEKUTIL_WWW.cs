@@ -19,13 +19,13 @@ public sealed class ZEKUTIL_WWW : Behaviour
 
     private static ZEKUTIL_WWW? instance;
     private static IReadOnlyList<string> timeSources = [];
-    private static Action<DateTime> getTimeDeligate = static _ => { };
+    private static Action<DateTime>? getTimeDeligate;
 
     static ZEKUTIL_WWW() => ProcessState.OnReset(() =>
     {
         instance = null;
         timeSources = [];
-        getTimeDeligate = static _ => { };
+        getTimeDeligate = null;
     });
 
     public static ZEKUTIL_WWW? I => instance.Exists() ? instance : null;
@@ -70,7 +70,7 @@ public sealed class ZEKUTIL_WWW : Behaviour
             if (time == DateTime.MinValue) PlatformLog.Info("TIME: none from " + source + Reason(request));
         }
         PlatformLog.Info("TIME:" + time.ToString(CultureInfo.InvariantCulture));
-        getTimeDeligate(time);
+        getTimeDeligate?.Invoke(time);
         if (delegater is not null) getTimeDeligate -= delegater;
     }
 

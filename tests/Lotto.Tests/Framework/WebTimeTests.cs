@@ -33,8 +33,7 @@ public sealed class WebTimeTests : IDisposable
             {
                 using var client = await listener.AcceptTcpClientAsync();
                 var stream = client.GetStream();
-                var buffer = new byte[4096];
-                await stream.ReadAsync(buffer);
+                await ReadRequestHead(stream);
                 if (responseHead is null)
                 {
                     await Task.Delay(TimeSpan.FromSeconds(5));
@@ -123,5 +122,18 @@ public sealed class WebTimeTests : IDisposable
         Assert.Single(PlatformLog.Captured, line => line.Contains("The device clock is 0.01:30:00 behind the web time"));
         DeviceClock.Fix(device.AddMinutes(10));
         Assert.Equal(device.AddHours(1.5).AddMinutes(10), RoundClock.Now);
+    }
+
+    /// <summary>Reads until the blank line that ends the request's head, which may come in more than one piece.</summary>
+    private static async Task ReadRequestHead(NetworkStream stream)
+    {
+        var head = new StringBuilder();
+        var buffer = new byte[4096];
+        while (!head.ToString().Contains("\r\n\r\n"))
+        {
+            var read = await stream.ReadAsync(buffer);
+            if (read == 0) return;
+            head.Append(Encoding.ASCII.GetString(buffer, 0, read));
+        }
     }
 }

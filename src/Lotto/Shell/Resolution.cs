@@ -14,11 +14,11 @@ public class Resolution : Behaviour
     protected override void Update()
     {
         var screen = World.Current.Screen;
-        var shown = resol is not null && !resol.IsEmpty && (realHeight, realWidth) == (screen.Height, screen.Width);
+        var resized = (realHeight, realWidth) != (screen.Height, screen.Width);
         (realHeight, realWidth) = (screen.Height, screen.Width);
         PixelPerMag = MagnificationOf(realHeight);
         // The text is the same until the screen changes size, and making it anew would allocate in every frame.
-        if (resol is not null && !shown) resol.Text = Describe(realHeight, realWidth, PixelPerMag);
+        if (resol is not null && (resized || resol.IsEmpty)) resol.Text = Describe(realHeight, realWidth, PixelPerMag);
     }
 
     /// <summary>1 for a 1920-pixel-high screen, more for a lower one.</summary>

@@ -20,7 +20,7 @@ internal sealed class HeadlessDraw(HeadlessHost host, CancellationToken stop = d
     /// Seconds the full drum tumbles before the start button is pressed, as it does while a player watches
     /// the drum fill and reaches for the button: the balls are mixed before the outlet opens.
     /// </summary>
-    public const double MixingSeconds = 8;
+    public const double MixingSeconds = BallCreater.MixingSeconds;
 
     /// <summary>True once the draw was asked to stop; the games it returns are those finished before.</summary>
     public bool Stopped => stop.IsCancellationRequested;

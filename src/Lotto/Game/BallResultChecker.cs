@@ -91,10 +91,21 @@ public class BallResultChecker : TriggerEnterer3D
         GameController.IsStarted = true;
     }
 
+    /// <summary>
+    /// A started game waits for its outlet: the return buttons go at once, so none can cut the draw short, and while
+    /// the drum is still <paramref name="mixing"/> a notice says so until the game is armed.
+    /// </summary>
+    public void AwaitOutlet(bool mixing)
+    {
+        HideResultButtons();
+        ZEKUTIL.GetTag("MixingNotice")?.SetActive(mixing);
+        if (mixing && ZEKUTIL.GetText("TxtMixing") is { } text) text.Text = Captions.Mixing.Text;
+    }
+
     /// <summary>Arms a new game; for the special-ball types the main drum's pusher runs and the main phase opens.</summary>
     public void StartGame()
     {
-        HideResultButtons();
+        ZEKUTIL.GetTag("MixingNotice")?.SetActive(false);
         if (!IsSpecialBallType) return;
         AniCon1?.SetPlayForce(0);
         ResultNumber2 = -1;
@@ -219,24 +230,11 @@ public class BallResultChecker : TriggerEnterer3D
         var creater = BallCreater.Instance!;
         creater.Init();
         creater.GameStart(false);
-        while (!creater.IsFull) yield return OnePhysicsStep;
-        yield return MixingWait;
-        creater.GameStart(true);
-        StartGame();
+        GameController.StartGame();
     }
 
-    /// <summary>The shortest physics wait: resumes in the next physics step.</summary>
-    private static readonly WaitPhysicsSeconds OnePhysicsStep = new(0f);
-
     /// <summary>The waits of the next-game routine, made once: a wait is read when it is yielded.</summary>
-    private static readonly WaitPhysicsSeconds ResultShownWait = new(3f), RefillWait = new(1f), MixingWait = new(RefillMixingSeconds);
-
-    /// <summary>
-    /// Seconds the refilled drum tumbles before the next game of a five-game run opens its outlet: as long as a
-    /// headless draw mixes its first drum. The balls come in in number order, and after 5 s the last of them still
-    /// reached the outlet first less often (numbers 61–70 of the 70-ball drum 7 % less often).
-    /// </summary>
-    public const float RefillMixingSeconds = 8f;
+    private static readonly WaitPhysicsSeconds ResultShownWait = new(3f), RefillWait = new(1f);
 
     private void RefreshResult()
     {

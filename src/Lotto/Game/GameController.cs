@@ -256,14 +256,26 @@ public class GameController : SingletonBehaviour<GameController>
         else ZEKUTIL.GetTag("MainButton")?.SetActive(true);
     }
 
+    /// <summary>
+    /// Starts a game: the buttons give way to the results, and the outlet opens and the catcher arms once the drum
+    /// has tumbled long enough since it was filled; until then a notice says the balls are being mixed.
+    /// </summary>
     public static void StartGame()
     {
-        ZEKUTIL.GetTag("COVER")?.SetActive(false);
         ZEKUTIL.GetTag("MainButton")?.SetActive(false);
         ZEKUTIL.GetTag("Results")?.SetActive(true);
-        BallResultChecker.Instance!.StartGame();
         RefreshResult();
+        var creater = BallCreater.Instance!;
+        BallResultChecker.Instance!.AwaitOutlet(mixing: !creater.IsMixed);
+        creater.WhenMixed(OpenOutlet);
     }
+
+    /// <summary>Opens the main drum's outlet and arms the catcher; made once, so that a start allocates no delegate.</summary>
+    private static readonly Action OpenOutlet = () =>
+    {
+        ZEKUTIL.GetTag("COVER")?.SetActive(false);
+        BallResultChecker.Instance!.StartGame();
+    };
 
     private static void SetGameStart() => IsStartedGame = true;
 

@@ -91,6 +91,7 @@ internal sealed class MainScreenBuilder(GameController controller)
         var plates = Area(results, "Plates", Top, new Vector2(0, 1380), new Vector2(1000, 150));
         catcher.ObjNumberBGs = Enumerable.Range(0, 6).Select(i => Plate(plates, i)).ToArray();
 
+        BuildMixingNotice(results);
         var resultBackdrop = Tag(Area(results, "ResultBG", Top, new Vector2(0, 1548), new Vector2(1020, 150)), "ResultBG");
         Panel(resultBackdrop, Palette.NumberCard, 36);
         Text(Tag(Area(resultBackdrop, "TxtResultBottom", Centre, Vector2.Zero, new Vector2(1000, 130)), "TxtResultBottom"), 72).Bold = true;
@@ -99,6 +100,14 @@ internal sealed class MainScreenBuilder(GameController controller)
         var dock = table.Node.AddBehaviour<DockWhileActive>();
         (dock.Watched, dock.PlaceWhileActive, dock.PlaceOtherwise) = (resultBackdrop, FiveGameTableInResult, FiveGameTableInDraw);
         BuildReturnButtons(results);
+    }
+
+    /// <summary>Where the plates will light, a started game that waits for its drum to be mixed says so.</summary>
+    private static void BuildMixingNotice(Node results)
+    {
+        var notice = Tag(Area(results, "MixingNotice", Top, new Vector2(0, 1400), new Vector2(760, 110)), "MixingNotice", StartHidden.AtCreation);
+        Panel(notice, Palette.NumberCard, 36);
+        Text(Tag(Area(notice, "TxtMixing", Centre, Vector2.Zero, new Vector2(740, 100)), "TxtMixing"), 56);
     }
 
     /// <summary>Where the five-game table stands while a game runs (under the plates) and in the result view (over the plates).</summary>

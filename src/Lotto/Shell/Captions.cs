@@ -52,6 +52,8 @@ public static class Captions
     public static readonly Caption QuitTitle = new("QuitTitle");
     public static readonly Caption QuitQuestion = new("QuitQuestion");
     public static readonly Caption Loading = new("Loading");
+    /// <summary>The result line while a started game waits for the drum to be mixed.</summary>
+    public static readonly Caption Mixing = new("Mixing");
     public static readonly Caption ResultsUnavailable = new("ResultsUnavailable", "당첨 결과를 불러오지 못했습니다.\n번호 뽑기는 그대로 할 수 있습니다.");
     public static readonly Caption RecordUnreadable = new("RecordUnreadable", "저장된 기록을 읽을 수 없습니다.\n원본은 백업해 두었고 새 기록으로 시작합니다.");
     public static readonly Caption DataRefused = new("DataRefused", "데이터 파일을 읽을 수 없습니다.\n일부 문구가 빠질 수 있습니다.");

@@ -15,6 +15,7 @@ public sealed class LiteFlowTests : IDisposable
     [Fact]
     public void AWatchedVideoStartsTheFiveGameRun()
     {
+        lite.WaitUntilDrumMixed();
         lite.WaitUntilVideoReady();
         lite.Controller.OnStartGame_FIVE();
 

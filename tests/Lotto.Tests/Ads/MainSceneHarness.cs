@@ -44,6 +44,9 @@ internal sealed class MainSceneHarness : IDisposable
     public void WaitUntilVideoReady() =>
         Assert.True(Host.RunUntil(() => VideoService.IsReady(VideoAdPlacement.Rewarded), 2.0));
 
+    /// <summary>Runs until the drum is full and mixed, so that a start opens the outlet at once.</summary>
+    public void WaitUntilDrumMixed() => Assert.True(Host.RunUntil(() => BallCreater.Instance!.IsMixed, 20), "the drum was mixed");
+
     /// <summary>Lets the open video play to its end and the outcome reach the game.</summary>
     public void WatchVideo()
     {

@@ -17,6 +17,7 @@ public sealed class ProEditionTests : IDisposable
         Assert.True(pro.IsShown("BTN_ONEGame"));
         Assert.True(pro.IsShown("BTN_FIVEGame"));
 
+        pro.WaitUntilDrumMixed();
         pro.Controller.OnStartGame_FIVE();
         Assert.Null(pro.VideoService.Panel);
         Assert.False(pro.IsShown("COVER"));

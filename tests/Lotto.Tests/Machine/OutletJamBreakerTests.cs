@@ -12,7 +12,7 @@ public class OutletJamBreakerTests
     public void AStalledDrumIsThrownTowardsItsAxisOnlyWhileAGameRunsWithTheOutletOpen()
     {
         var scene = new MainSceneHost(ApplicationIds.Lotto, seed: 4);
-        scene.WaitForFullDrum();
+        scene.WaitForMixedDrum();
         var drum = OutletPlug.MainDrum;
         var breaker = drum.GetBehaviour<OutletJamBreaker>()!;
         scene.Host.Run(breaker.StallSeconds * 3);
@@ -42,7 +42,7 @@ public class OutletJamBreakerTests
     private static float SecondGustGain(float escalation)
     {
         var scene = new MainSceneHost(ApplicationIds.Lotto, seed: 4);
-        scene.WaitForFullDrum();
+        scene.WaitForMixedDrum();
         var drum = OutletPlug.MainDrum;
         var breaker = drum.GetBehaviour<OutletJamBreaker>()!;
         breaker.Escalation = escalation;

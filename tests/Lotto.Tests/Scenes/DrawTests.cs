@@ -61,6 +61,28 @@ public class DrawTests
         return MathF.Abs(Vector3.Dot(face, towards)) > 0.98f && up.Y > 0.97f;
     }
 
+    [Theory]
+    [InlineData(0.5)]
+    [InlineData(0)]
+    public void AGameStartedBeforeTheDrumIsMixedOpensTheOutletOnlyOnceItIs(double secondsAfterStart)
+    {
+        var scene = new MainSceneHost(ApplicationIds.MegaMillion, isLite: false, seed: 5);
+        if (secondsAfterStart > 0) scene.Host.Run(secondsAfterStart);
+        else scene.WaitForFullDrum();
+        scene.Press("BTN_ONEGame");
+        Assert.False(scene.Active("MainButton"));
+        Assert.True(scene.Active("COVER"), "the outlet opened on an unmixed drum");
+        Assert.True(scene.Active("MixingNotice"));
+        Assert.Equal(Captions.Mixing.Text, scene.Text("TxtMixing"));
+
+        Assert.True(scene.Host.RunUntil(() => BallCreater.Instance!.IsFull, 10));
+        var full = scene.Host.Elapsed;
+        Assert.True(scene.Host.RunUntil(() => !scene.Active("COVER"), 20), "the outlet opened");
+        Assert.InRange(scene.Host.Elapsed - full, BallCreater.MixingSeconds - 0.05, BallCreater.MixingSeconds + 0.1);
+        Assert.False(scene.Active("MixingNotice"));
+        Assert.True(scene.RunUntilResult(300), "the game ended");
+    }
+
     [Fact]
     public void FiveGamesFillFiveResultLinesAboutFourSecondsApartThenOfferTheReturn()
     {
@@ -80,7 +102,7 @@ public class DrawTests
             var refilled = scene.Host.Elapsed;
             Assert.True(scene.Host.RunUntil(() => !scene.Active("COVER"), 30), $"game {game + 1} opened the outlet");
             Assert.True(BallCreater.Instance!.IsFull, "the outlet opened before the drum was full");
-            Assert.True(scene.Host.Elapsed - refilled >= BallResultChecker.RefillMixingSeconds, "the refilled drum was not mixed");
+            Assert.True(scene.Host.Elapsed - refilled >= BallCreater.MixingSeconds, "the refilled drum was not mixed");
         }
         Assert.All(restarts, gap => Assert.InRange(gap, 4.0, 4.1));
         Assert.True(scene.Host.RunUntil(() => scene.Active("BTNReturn"), 1));

@@ -39,6 +39,12 @@ internal sealed class MainSceneHost
         Assert.True(Host.RunUntil(() => BallCreater.Instance!.IsFull, 20), "the drum filled");
     }
 
+    /// <summary>Runs until the drum is full and has tumbled long enough for a start to open its outlet at once.</summary>
+    public void WaitForMixedDrum()
+    {
+        Assert.True(Host.RunUntil(() => BallCreater.Instance!.IsMixed, 20), "the drum was mixed");
+    }
+
     /// <summary>Runs until the game (or the five-game run) shows its return button.</summary>
     public bool RunUntilResult(double maxSeconds) => Host.RunUntil(() => Active("BTNReturn"), maxSeconds);
 }

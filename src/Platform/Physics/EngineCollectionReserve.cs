@@ -21,8 +21,8 @@ namespace LottoMachine.Platform;
 /// do (0 and 20 bytes a frame on average).
 /// A world reserves again whenever a body joins, so each reserve sizes only what is new: the bodies and
 /// islands it has not sized yet, and the world's own collections when the room they need has grown. A
-/// drum filling ball by ball otherwise walks every body and island by reflection for each ball (some
-/// 15 ms of a Powerball draw's 0.6 s).
+/// drum filling ball by ball otherwise walks every body and island by reflection for each ball: some 5 ms
+/// of a Powerball `lotto draw`, whose reserves now take 2 ms after the world's first (some 9 ms, at start-up).
 /// </summary>
 internal sealed class EngineCollectionReserve(Jitter2.World world)
 {

@@ -19,8 +19,12 @@ namespace LottoMachine.Platform;
 /// without the reserve 247 to 261 of the 3,000 idle frames allocate (57 to 63 bytes a frame on average)
 /// and 107 to 109 of the 3,000 frames of a draw; with it no idle frame allocates and 24 frames of a draw
 /// do (0 and 20 bytes a frame on average).
+/// A world reserves again whenever a body joins, so each reserve sizes only what is new: the bodies and
+/// islands it has not sized yet, and the world's own collections when the room they need has grown. A
+/// drum filling ball by ball otherwise walks every body and island by reflection for each ball: some 5 ms
+/// of a Powerball `lotto draw`, whose reserves now take 2 ms after the world's first (some 9 ms, at start-up).
 /// </summary>
-internal static class EngineCollectionReserve
+internal sealed class EngineCollectionReserve(Jitter2.World world)
 {
     /// <summary>
     /// Contacts and touching dynamic neighbours a moving body can have at once, with room to spare: within
@@ -69,28 +73,42 @@ internal static class EngineCollectionReserve
     /// <summary>The members looked for that this version of the engine does not have; none when the reserve is complete.</summary>
     public static int MissingMembers => Members.Count(m => m is null);
 
+    /// <summary>The bodies and islands, live or spare, whose own collections are sized for <see cref="capacity"/>.</summary>
+    private readonly HashSet<object> sized = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The room the world's collections were last sized for: dynamic bodies (a power of two) and all bodies.</summary>
+    private int capacity, worldBodies;
+
     /// <summary>Reserves room in the engine's collections for this many dynamic bodies, rounded up to a power of two so that a world filling body by body reallocates them only a few times.</summary>
-    public static void Reserve(Jitter2.World world, int dynamicBodies)
+    public void Reserve(int dynamicBodies)
     {
-        var capacity = (int)Math.Max(16, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)dynamicBodies));
+        var needed = (int)Math.Max(16, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)dynamicBodies));
         var bodies = world.RigidBodies.Count;
-        var contacts = capacity * ContactsPerBody / 4;
-        foreach (var body in world.RigidBodies) ReserveBody(body, capacity);
+        // Bodies and islands that left the world stay in the set until it outgrows the world's own several times over.
+        if (needed != capacity || sized.Count > 4 * (bodies + needed)) sized.Clear();
+        foreach (var body in world.RigidBodies)
+            if (sized.Add(body)) ReserveBody(body, needed);
+        foreach (var island in world.Islands)
+            if (sized.Add(island)) ReserveIsland(island, needed);
+        var contacts = needed * ContactsPerBody / 4;
         if (ArbiterPool?.GetValue(world) is Stack<Jitter2.Dynamics.Arbiter> spareArbiters)
             TopUp(spareArbiters, contacts, static () => new Jitter2.Dynamics.Arbiter());
-        foreach (var island in world.Islands) ReserveIsland(island, capacity);
         if (IslandPool?.GetValue(world) is Stack<Island> spareIslands)
         {
-            TopUp(spareIslands, capacity, static () => new Island());
-            spareIslands.EnsureCapacity(bodies + capacity);
-            foreach (var island in spareIslands) ReserveIsland(island, capacity);
+            TopUp(spareIslands, needed, static () => new Island());
+            spareIslands.EnsureCapacity(bodies + needed);
+            foreach (var island in spareIslands)
+                if (sized.Add(island)) ReserveIsland(island, needed);
         }
+        if (needed == capacity && bodies <= worldBodies) return;
+        capacity = needed;
+        worldBodies = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(bodies, 16));
         foreach (var field in PerContact) Ensure(field?.GetValue(world), contacts);
-        foreach (var field in PerBody) Ensure(field?.GetValue(world), bodies);
-        foreach (var field in IslandSearch) Ensure(field?.GetValue(null), bodies);
+        foreach (var field in PerBody) Ensure(field?.GetValue(world), worldBodies);
+        foreach (var field in IslandSearch) Ensure(field?.GetValue(null), worldBodies);
         if (Arbiters?.GetValue(world) is { } sharded && ArbiterShards?.GetValue(sharded) is Array shards)
             foreach (var shard in shards) Ensure(shard, 2 * contacts / shards.Length);
-        FitPairTable(world.DynamicTree, capacity * PairsPerBody);
+        FitPairTable(world.DynamicTree, needed * PairsPerBody);
     }
 
     /// <summary>

@@ -24,6 +24,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     private readonly CollisionTracker collisions = new();
     private readonly World host;
     private readonly SphereContactGenerator contacts;
+    private readonly EngineCollectionReserve reserve;
     private readonly DynamicTree.RayCastFilterPre rayFilter;
     private int rayLayerMask;
     private bool structureChanged;
@@ -35,6 +36,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         world.SolveMode = Jitter2.SolveMode.Deterministic;
         world.Gravity = new JVector(0, -9.81f, 0);
         contacts = new SphereContactGenerator(world, layers);
+        reserve = new EngineCollectionReserve(world);
         world.BroadPhaseFilter = contacts;
         rayFilter = AcceptsRay;
     }
@@ -187,7 +189,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         }
         foreach (var body in bodies) body.RefreshMass();
         foreach (var collider in colliders) collider.ApplyMaterial();
-        EngineCollectionReserve.Reserve(world, bodies.Count);
+        reserve.Reserve(bodies.Count);
     }
 
     private void Detach(Collider collider)

@@ -8,14 +8,20 @@ public class EngineCollectionReserveTests
         Assert.Equal(0, EngineCollectionReserve.MissingMembers);
     }
 
-    [Fact]
-    public void TumblingDrumAllocatesNothing()
+    /// <summary>The drum filled at once, and ball by ball as the machine fills it: each joining ball finds its room reserved.</summary>
+    [Theory]
+    [InlineData(40)]
+    [InlineData(1)]
+    public void TumblingDrumAllocatesNothing(int ballsPerStep)
     {
         var stage = new PhysicsStage();
         stage.Scene.CreateRoot("Drum").AddBehaviour(new MeshCollider { Mesh = CollisionMesh.Sphere(5, MeshFacing.Inward) });
         var jets = stage.Scene.CreateRoot("Jets").AddBehaviour<RandomJets>();
-        foreach (var position in DrumLayout.Positions(40, spacing: 1.1f))
-            jets.Balls.Add(stage.Ball("Ball", position).GetBehaviour<RigidBody>()!);
+        foreach (var chunk in DrumLayout.Positions(40, spacing: 1.1f).Chunk(ballsPerStep))
+        {
+            foreach (var position in chunk) jets.Balls.Add(stage.Ball("Ball", position).GetBehaviour<RigidBody>()!);
+            stage.Host.Step();
+        }
         stage.Host.Step(100);
 
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -27,6 +27,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     private readonly DynamicTree.RayCastFilterPre rayFilter;
     private int rayLayerMask;
     private bool structureChanged;
+    private bool bodiesJoined;
 
     private PhysicsWorld(World host)
     {
@@ -138,6 +139,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         body.CreateBody(world);
         bodies.Add(body);
         structureChanged = true;
+        bodiesJoined = true;
     }
 
     internal void Remove(RigidBody body)
@@ -171,7 +173,10 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         structureChanged = true;
     }
 
-    /// <summary>Puts every collider on the body it belongs to now, and refreshes the bodies' mass and material.</summary>
+    /// <summary>
+    /// Puts every collider on the body it belongs to now, and refreshes the bodies' mass and material. The engine's
+    /// collections are sized again only when new engine bodies have joined: a collider switched back on keeps its own.
+    /// </summary>
     private void Settle()
     {
         if (!structureChanged) return;
@@ -179,22 +184,25 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         foreach (var collider in colliders)
         {
             var body = BodyOf(collider.Node);
-            if (collider.Shapes is not null && collider.Attachment == body && !collider.NeedsRebuild) continue;
+            if (collider.IsAttachedTo(body) && !collider.NeedsRebuild) continue;
+            var staticBody = collider.StaticBody;
             Detach(collider);
             collider.Attach(world, body);
+            bodiesJoined |= collider.StaticBody is not null && collider.StaticBody != staticBody;
             foreach (var shape in collider.Shapes!) owners[shape] = collider;
             body?.Colliders.Add(collider);
         }
         foreach (var body in bodies) body.RefreshMass();
         foreach (var collider in colliders) collider.ApplyMaterial();
-        EngineCollectionReserve.Reserve(world, bodies.Count);
+        if (bodiesJoined) EngineCollectionReserve.Reserve(world, bodies.Count);
+        bodiesJoined = false;
     }
 
     private void Detach(Collider collider)
     {
         ForgetShapes(collider);
         collider.Attachment?.Colliders.Remove(collider);
-        collider.Detach(world);
+        collider.Detach();
     }
 
     private void ForgetShapes(Collider collider)
@@ -211,3 +219,4 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         return null;
     }
 }
+

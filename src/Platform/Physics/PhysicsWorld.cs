@@ -163,11 +163,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
 
     internal void Remove(Collider collider)
     {
-        if (collider.Contacts is not null)
-        {
-            triggers.Remove(collider);
-            return;
-        }
+        if (triggers.Remove(collider)) return;
         colliders.Remove(collider);
         Detach(collider);
         structureChanged = true;

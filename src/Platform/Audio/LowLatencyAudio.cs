@@ -94,12 +94,22 @@ public sealed class LowLatencyAudio
         return stream.StreamId;
     }
 
+    /// <summary>The stream of the lowest priority, of those the oldest; looked for without a sort, which would allocate.</summary>
+    private LowLatencyStream Weakest()
+    {
+        var weakest = streams[0];
+        foreach (var stream in streams)
+            if (stream.Priority < weakest.Priority || (stream.Priority == weakest.Priority && stream.StreamId < weakest.StreamId))
+                weakest = stream;
+        return weakest;
+    }
+
     /// <summary>Frees a place in a full pool by cutting off the weakest stream; false when all outrank the new one.</summary>
     private bool MakeRoomFor(int priority)
     {
         RemoveFinishedStreams();
         if (streams.Count < MaxStreams) return true;
-        var weakest = streams.OrderBy(s => s.Priority).ThenBy(s => s.StreamId).First();
+        var weakest = Weakest();
         if (weakest.Priority > priority) return false;
         weakest.Stop();
         streams.Remove(weakest);

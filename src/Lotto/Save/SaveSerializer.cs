@@ -35,6 +35,9 @@ internal sealed class SaveSerializer
     public ReadOnlySpan<byte> WritePadded(DeviceData record) => Write(record, shapes.DeviceData);
     public ReadOnlySpan<byte> WritePadded(ConfigData record) => Write(record, shapes.ConfigData);
 
+    /// <summary>Keeps room in the writer's buffer for a message of this many bytes.</summary>
+    public void Reserve(int messageBytes) => writer.Reserve(messageBytes);
+
     /// <summary>Reads a record of class <typeparamref name="T"/>; false with the reason when the bytes hold none.</summary>
     public bool TryRead<T>(ReadOnlyMemory<byte> payload, out T? record, out string problem) where T : class
     {

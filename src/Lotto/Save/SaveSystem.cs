@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Buffers.Text;
 using System.Text;
 
 namespace LottoMachine.Lotto.Save;
@@ -8,12 +9,19 @@ namespace LottoMachine.Lotto.Save;
 /// preference store, and loads them back. A stored text that cannot be read is never lost: it is
 /// kept under <c>key + ".corrupt" + yyyyMMddHHmmss</c>, a warning names the problem, and the load
 /// reports that nothing was loaded. The text and message buffers are kept from one save or load
-/// to the next; like the serializer, they serve the main thread only.
+/// to the next; like the serializer, they serve the main thread only. They are given room from the start
+/// and after every load for twice the record read, so that the save at the end of a game does not grow them
+/// while the record grows.
 /// </summary>
 public class SaveSystem : SingletonBehaviour<SaveSystem>
 {
     private static readonly SaveSerializer Serializer = new();
     private static readonly ArrayBufferWriter<byte> StoredText = new(), Message = new();
+
+    /// <summary>The room the save buffers have from the start: a player record of some hundreds of tickets.</summary>
+    private const int FirstMessageRoom = 64 * 1024;
+
+    static SaveSystem() => ReserveRoomToSave(FirstMessageRoom);
 
     public static void Save(string dataName, ref PlayerData record) => Store(Preferences.Store, dataName, Serializer.WritePadded(record));
     public static void Save(string dataName, ref DeviceData record) => Store(Preferences.Store, dataName, Serializer.WritePadded(record));
@@ -68,7 +76,11 @@ public class SaveSystem : SingletonBehaviour<SaveSystem>
         StoredText.ResetWrittenCount();
         if (!store.TryGetStringUtf8(dataName, StoredText) || StoredText.WrittenCount == 0) return false;
         if (SaveText.TryDecodeUtf8(StoredText.WrittenSpan, Message, out var problem)
-            && Serializer.TryRead(Message.WrittenMemory, out record, out problem)) return true;
+            && Serializer.TryRead(Message.WrittenMemory, out record, out problem))
+        {
+            ReserveRoomToSave(2 * Message.WrittenCount);
+            return true;
+        }
         string text = store.GetString(dataName);
         string backupKey = SavedRecordBackup.Keep(store, dataName, PreferenceKeys.CorruptSuffix, text);
         PlatformLog.Warning($"The saved record \"{dataName}\" cannot be read: {problem}. Its text is kept under \"{backupKey}\"; an empty record is used.");
@@ -81,6 +93,14 @@ public class SaveSystem : SingletonBehaviour<SaveSystem>
     {
         record = null;
         return SaveText.TryDecode(text, out var bytes, out problem) && Serializer.TryRead(bytes, out record, out problem);
+    }
+
+    /// <summary>Gives the message and text buffers of a save room for a message of this many bytes.</summary>
+    private static void ReserveRoomToSave(int messageBytes)
+    {
+        Serializer.Reserve(messageBytes);
+        StoredText.ResetWrittenCount();
+        StoredText.GetSpan(Base64.GetMaxEncodedToUtf8Length(messageBytes));
     }
 
     private static bool Load<T>(string dataName, ref T record) where T : class

@@ -38,14 +38,16 @@ public sealed class LowLatencyAudio
     public bool IsPlaying(int streamId) => streams.Any(s => s.StreamId == streamId && s.IsPlaying);
 
     /// <summary>
-    /// Sets the number of simultaneous streams. Loaded files stay loaded: a later call (a second user of
-    /// the pool) can only raise the number, never take streams from the first.
+    /// Sets the number of simultaneous streams and makes them. Loaded files stay loaded: a later call (a second
+    /// user of the pool) can only raise the number, never take streams from the first.
     /// </summary>
     public void MakePool(int maxStreams)
     {
         var wanted = Math.Max(1, maxStreams);
         MaxStreams = poolMade ? Math.Max(MaxStreams, wanted) : wanted;
         poolMade = true;
+        // The streams are made now, so that a play never makes one.
+        while (streams.Count + finishedStreams.Count < MaxStreams) finishedStreams.Push(new LowLatencyStream());
     }
 
     /// <summary>Loads a file given relative to the packaged resources; the handler receives its id in a later frame.</summary>
@@ -94,12 +96,22 @@ public sealed class LowLatencyAudio
         return stream.StreamId;
     }
 
+    /// <summary>The stream of the lowest priority, of those the oldest; looked for without a sort, which would allocate.</summary>
+    private LowLatencyStream Weakest()
+    {
+        var weakest = streams[0];
+        foreach (var stream in streams)
+            if (stream.Priority < weakest.Priority || (stream.Priority == weakest.Priority && stream.StreamId < weakest.StreamId))
+                weakest = stream;
+        return weakest;
+    }
+
     /// <summary>Frees a place in a full pool by cutting off the weakest stream; false when all outrank the new one.</summary>
     private bool MakeRoomFor(int priority)
     {
         RemoveFinishedStreams();
         if (streams.Count < MaxStreams) return true;
-        var weakest = streams.OrderBy(s => s.Priority).ThenBy(s => s.StreamId).First();
+        var weakest = Weakest();
         if (weakest.Priority > priority) return false;
         weakest.Stop();
         streams.Remove(weakest);

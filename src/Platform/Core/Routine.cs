@@ -11,7 +11,9 @@ public sealed class Routine : IWait
 {
     private enum Waiting { NextFrame, Seconds, Condition, EndOfFrame, PhysicsSeconds }
 
-    private readonly Stack<IEnumerator> stack = new();
+    /// <summary>The routine's own iterator; the nested iterators it runs, innermost on top, come with the first of them.</summary>
+    private readonly IEnumerator steps;
+    private Stack<IEnumerator>? nestedSteps;
     private Waiting waiting;
     private double resumeAt;
     private IWait? condition;
@@ -20,7 +22,7 @@ public sealed class Routine : IWait
     internal Routine(Behaviour owner, IEnumerator steps)
     {
         Owner = owner;
-        stack.Push(steps);
+        this.steps = steps;
     }
 
     public Behaviour Owner { get; }
@@ -48,7 +50,7 @@ public sealed class Routine : IWait
         steppedFrame = world.Clock.FrameCount;
         while (!IsDone)
         {
-            var top = stack.Peek();
+            var top = nestedSteps is { Count: > 0 } ? nestedSteps.Peek() : steps;
             bool more;
             try { more = top.MoveNext(); }
             catch (Exception error)
@@ -59,8 +61,8 @@ public sealed class Routine : IWait
             }
             if (!more)
             {
-                stack.Pop();
-                if (stack.Count == 0) IsDone = true;
+                if (ReferenceEquals(top, steps)) IsDone = true;
+                else nestedSteps!.Pop();
                 continue;
             }
             if (Suspend(top.Current, world)) return;
@@ -73,7 +75,7 @@ public sealed class Routine : IWait
         switch (yielded)
         {
             case IEnumerator nested:
-                stack.Push(nested);
+                (nestedSteps ??= new Stack<IEnumerator>()).Push(nested);
                 return false;
             case WaitSeconds seconds:
                 waiting = Waiting.Seconds;

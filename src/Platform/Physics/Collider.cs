@@ -9,7 +9,9 @@ namespace LottoMachine.Platform;
 /// A collider on a node. It belongs to the nearest enabled <see cref="RigidBody"/> on its node or an
 /// ancestor; without one it is static geometry. A trigger collider takes no part in collisions: it
 /// reports enter and exit contacts of moving bodies instead. A collider follows its node's active flag and
-/// its own enabled switch: while either is off its shape is out of the simulation.
+/// its own enabled switch: while either is off its shape is out of the simulation. A collider switched off
+/// keeps its engine shapes (and its static body) and puts them back when it is switched on again in the same
+/// place, so that toggling it allocates nothing.
 /// Sizes and offsets may change at any time; the node's scale is read when the collider joins the
 /// simulation (re-enable it after scaling its node).
 /// </summary>
@@ -45,8 +47,14 @@ public abstract class Collider : Behaviour
     internal PhysicsWorld? Owner { get; private set; }
     internal RigidBody? Attachment { get; private set; }
     internal Jitter2.Dynamics.RigidBody? StaticBody { get; private set; }
+    /// <summary>The engine shapes last built, in the simulation or kept aside while the collider is switched off.</summary>
     internal RigidBodyShape[]? Shapes { get; private set; }
     internal TriggerContacts? Contacts { get; set; }
+
+    private bool shapesInEngine;
+    private Jitter2.Dynamics.RigidBody? shapesBody;
+    private ShapePlacement placement;
+    private Jitter2.World? engine;
 
     /// <summary>A size or offset changed since the shapes were built: they are rebuilt before the next step.</summary>
     internal bool NeedsRebuild { get; private set; }
@@ -60,13 +68,15 @@ public abstract class Collider : Behaviour
 
     private protected void ShapeChanged()
     {
-        if (Owner is null) return;
         NeedsRebuild = true;
-        Owner.MarkStructureChanged();
+        Owner?.MarkStructureChanged();
     }
 
     /// <summary>In the simulation: registered with the physics world and enabled.</summary>
     internal bool IsSimulated => Owner is not null;
+
+    /// <summary>Whether the shapes are in the engine as part of the given body (none: as static geometry).</summary>
+    internal bool IsAttachedTo(RigidBody? body) => shapesInEngine && Attachment == body;
 
     protected override void OnCloned()
     {
@@ -75,6 +85,9 @@ public abstract class Collider : Behaviour
         StaticBody = null;
         Shapes = null;
         Contacts = null;
+        shapesInEngine = false;
+        shapesBody = null;
+        engine = null;
     }
 
     protected override void OnEnable()
@@ -89,6 +102,8 @@ public abstract class Collider : Behaviour
         Owner = null;
     }
 
+    protected override void OnDestroy() => Release();
+
     // ---- shapes ----------------------------------------------------------------------------
 
     /// <summary>Builds the engine shapes in the frame of the body they join (rotation, translation, scale of this collider in it).</summary>
@@ -101,49 +116,88 @@ public abstract class Collider : Behaviour
         return new TransformedShape(shape, translation.ToJ(), rotation.ToJMatrix());
     }
 
-    /// <summary>Joins the simulation as part of a rigid body, or as its own static body when there is none.</summary>
+    /// <summary>
+    /// Joins the simulation as part of a rigid body, or as its own static body when there is none. The shapes
+    /// kept from the last time are put back when they were built for the same body, place and scale.
+    /// </summary>
     internal void Attach(Jitter2.World world, RigidBody? body)
     {
+        var target = body?.Body;
+        var wanted = target is null ? new ShapePlacement(Quaternion.Identity, Center * Node.LossyScale, Node.LossyScale) : PlacementIn(body!);
+        if (!CanPutBack(world, target, wanted)) Build(world, target, wanted);
         NeedsRebuild = false;
         Attachment = body;
-        if (body?.Body is { } target)
-        {
-            var bodyNode = body.Node;
-            var inverse = Quaternion.Inverse(bodyNode.Rotation);
-            var rotation = Quaternion.Normalize(inverse * Node.Rotation);
-            var translation = Vector3.Transform(Node.TransformPoint(Center) - bodyNode.Position, inverse);
-            Shapes = CreateShapes(rotation, translation, Node.LossyScale);
-            target.AddShapes(Shapes, MassInertiaUpdateMode.Preserve);
-            return;
-        }
-        Shapes = CreateShapes(Quaternion.Identity, Center * Node.LossyScale, Node.LossyScale);
-        StaticBody = world.CreateRigidBody();
-        StaticBody.MotionType = MotionType.Static;
-        StaticBody.Tag = this;
-        var staticBody = StaticBody;
-        var owner = Owner!;
-        StaticBody.BeginCollide += arbiter => owner.OnBeginCollide(Node, staticBody, arbiter);
-        ApplyMaterial();
-        PlaceStaticBody();
-        StaticBody.AddShapes(Shapes, MassInertiaUpdateMode.Preserve);
-        // A new body is active until its first step; static shapes need no bounding-box updates.
+        shapesInEngine = true;
+        if (target is null) PlaceStaticBody();
+        var carrier = shapesBody!;
+        foreach (var shape in Shapes!) carrier.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        if (target is not null) return;
+        // A static body is inactive, and its shapes need no bounding-box updates.
         foreach (var shape in Shapes) world.DynamicTree.DeactivateProxy(shape);
     }
 
-    /// <summary>Leaves the simulation.</summary>
-    internal void Detach(Jitter2.World world)
+    private ShapePlacement PlacementIn(RigidBody body)
     {
-        if (StaticBody is not null) world.Remove(StaticBody);
-        else if (Shapes is not null && Attachment?.Body is { } body) body.RemoveShapes(Shapes, MassInertiaUpdateMode.Preserve);
-        Forget();
+        var bodyNode = body.Node;
+        var inverse = Quaternion.Inverse(bodyNode.Rotation);
+        var rotation = Quaternion.Normalize(inverse * Node.Rotation);
+        var translation = Vector3.Transform(Node.TransformPoint(Center) - bodyNode.Position, inverse);
+        return new ShapePlacement(rotation, translation, Node.LossyScale);
+    }
+
+    private bool CanPutBack(Jitter2.World world, Jitter2.Dynamics.RigidBody? target, ShapePlacement wanted) =>
+        Shapes is not null && !NeedsRebuild && engine == world && shapesBody == (target ?? StaticBody) && placement == wanted;
+
+    /// <summary>Builds new shapes for the body (a new static body of their own when there is none), dropping the kept ones.</summary>
+    private void Build(Jitter2.World world, Jitter2.Dynamics.RigidBody? target, ShapePlacement wanted)
+    {
+        Release();
+        engine = world;
+        placement = wanted;
+        Shapes = CreateShapes(wanted.Rotation, wanted.Translation, wanted.Scale);
+        shapesBody = target ?? CreateStaticBody(world);
+    }
+
+    private Jitter2.Dynamics.RigidBody CreateStaticBody(Jitter2.World world)
+    {
+        var staticBody = world.CreateRigidBody();
+        staticBody.MotionType = MotionType.Static;
+        staticBody.Tag = this;
+        var owner = Owner!;
+        staticBody.BeginCollide += arbiter => owner.OnBeginCollide(Node, staticBody, arbiter);
+        StaticBody = staticBody;
+        ApplyMaterial();
+        return staticBody;
+    }
+
+    /// <summary>Leaves the simulation, keeping the shapes (and the static body, out of collision detection without them) for a return.</summary>
+    internal void Detach()
+    {
+        if (shapesInEngine)
+        {
+            var carrier = shapesBody!;
+            foreach (var shape in Shapes!) carrier.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        }
+        shapesInEngine = false;
+        Attachment = null;
     }
 
     /// <summary>Drops the shapes without touching the engine: their body has left the simulation already.</summary>
     internal void Forget()
     {
-        StaticBody = null;
         Shapes = null;
+        shapesBody = null;
+        shapesInEngine = false;
         Attachment = null;
+    }
+
+    /// <summary>Drops the kept shapes and takes the static body out of the engine.</summary>
+    private void Release()
+    {
+        if (StaticBody is not null && engine is { IsDisposed: false }) engine.Remove(StaticBody);
+        StaticBody = null;
+        Forget();
+        engine = null;
     }
 
     /// <summary>Gives the surface material to this collider's own static body.</summary>

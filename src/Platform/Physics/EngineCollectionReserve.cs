@@ -11,7 +11,7 @@ namespace LottoMachine.Platform;
 /// frames allocates. Reserving room for the worst case, and spare islands and arbiters, when bodies join
 /// spares those allocations; the collections keep their order and a spare object is like a new one, so
 /// the simulation is the same. The engine offers no way to size them, so they are found by name: this is
-/// the one place that reaches into the engine's internals. <see cref="MissingMembers"/> counts those this
+/// the one place that reaches into the engine's internals; the dynamic tree's stack of free nodes is sized too. <see cref="MissingMembers"/> counts those this
 /// version of the engine no longer has (the reserve then leaves them to grow as before), and
 /// EngineCollectionReserveTests fails when an upgrade renames one.
 /// It serves the budget of no managed allocation per frame. Measured with
@@ -52,6 +52,7 @@ internal sealed class EngineCollectionReserve(Jitter2.World world)
     private static readonly FieldInfo? PotentialPairs = typeof(DynamicTree).GetField("potentialPairs", Instance);
     private static readonly MethodInfo? ResizePairs = PotentialPairs?.FieldType.GetMethod("Resize", Instance, [typeof(int)]);
     private static readonly FieldInfo? PairSlots = PotentialPairs?.FieldType.GetField("Slots", Instance);
+    private static readonly FieldInfo? FreeTreeNodes = typeof(DynamicTree).GetField("freeNodes", Instance);
 
     /// <summary>World collections that hold up to one entry per contact.</summary>
     private static readonly FieldInfo?[] PerContact =
@@ -68,7 +69,7 @@ internal sealed class EngineCollectionReserve(Jitter2.World world)
             .Select(name => IslandHelperType.GetField(name, Static)).ToArray();
 
     private static IEnumerable<MemberInfo?> Members =>
-        [BodyContacts, BodyConnections, IslandBodies, IslandPool, ArbiterPool, Arbiters, ArbiterShards, PotentialPairs, ResizePairs, PairSlots, .. PerContact, .. PerBody, .. IslandSearch];
+        [BodyContacts, BodyConnections, IslandBodies, IslandPool, ArbiterPool, Arbiters, ArbiterShards, PotentialPairs, ResizePairs, PairSlots, FreeTreeNodes, .. PerContact, .. PerBody, .. IslandSearch];
 
     /// <summary>The members looked for that this version of the engine does not have; none when the reserve is complete.</summary>
     public static int MissingMembers => Members.Count(m => m is null);
@@ -109,7 +110,15 @@ internal sealed class EngineCollectionReserve(Jitter2.World world)
         if (Arbiters?.GetValue(world) is { } sharded && ArbiterShards?.GetValue(sharded) is Array shards)
             foreach (var shard in shards) Ensure(shard, 2 * contacts / shards.Length);
         FitPairTable(world.DynamicTree, needed * PairsPerBody);
+        (FreeTreeNodes?.GetValue(world.DynamicTree) as Stack<int>)?.EnsureCapacity(needed * FreeTreeNodesPerBody);
     }
+
+    /// <summary>
+    /// Tree nodes a moving body's shape can leave free at once while the broad phase moves it in the tree (its
+    /// leaf and the leaf's parent), with room to spare. The tree keeps its free nodes on a stack, which grew
+    /// during a draw as more balls moved in one step (56 to 280 bytes at a time).
+    /// </summary>
+    private const int FreeTreeNodesPerBody = 4;
 
     /// <summary>
     /// Pairs of overlapping bounds a moving body can be part of at once, with room to spare: a ball in a full

@@ -28,6 +28,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     private readonly DynamicTree.RayCastFilterPre rayFilter;
     private int rayLayerMask;
     private bool structureChanged;
+    private bool bodiesJoined;
 
     private PhysicsWorld(World host)
     {
@@ -140,6 +141,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         body.CreateBody(world);
         bodies.Add(body);
         structureChanged = true;
+        bodiesJoined = true;
     }
 
     internal void Remove(RigidBody body)
@@ -163,17 +165,16 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
 
     internal void Remove(Collider collider)
     {
-        if (collider.Contacts is not null)
-        {
-            triggers.Remove(collider);
-            return;
-        }
+        if (triggers.Remove(collider)) return;
         colliders.Remove(collider);
         Detach(collider);
         structureChanged = true;
     }
 
-    /// <summary>Puts every collider on the body it belongs to now, and refreshes the bodies' mass and material.</summary>
+    /// <summary>
+    /// Puts every collider on the body it belongs to now, and refreshes the bodies' mass and material. The engine's
+    /// collections are sized again only when new engine bodies have joined: a collider switched back on keeps its own.
+    /// </summary>
     private void Settle()
     {
         if (!structureChanged) return;
@@ -181,22 +182,25 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         foreach (var collider in colliders)
         {
             var body = BodyOf(collider.Node);
-            if (collider.Shapes is not null && collider.Attachment == body && !collider.NeedsRebuild) continue;
+            if (collider.IsAttachedTo(body) && !collider.NeedsRebuild) continue;
+            var staticBody = collider.StaticBody;
             Detach(collider);
             collider.Attach(world, body);
+            bodiesJoined |= collider.StaticBody is not null && collider.StaticBody != staticBody;
             foreach (var shape in collider.Shapes!) owners[shape] = collider;
             body?.Colliders.Add(collider);
         }
         foreach (var body in bodies) body.RefreshMass();
         foreach (var collider in colliders) collider.ApplyMaterial();
-        reserve.Reserve(bodies.Count);
+        if (bodiesJoined) reserve.Reserve(bodies.Count);
+        bodiesJoined = false;
     }
 
     private void Detach(Collider collider)
     {
         ForgetShapes(collider);
         collider.Attachment?.Colliders.Remove(collider);
-        collider.Detach(world);
+        collider.Detach();
     }
 
     private void ForgetShapes(Collider collider)
@@ -213,3 +217,4 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         return null;
     }
 }
+

@@ -11,4 +11,10 @@ internal sealed class TriggerContacts
         (Current, Previous) = (Previous, Current);
         Current.Clear();
     }
+
+    public void Forget()
+    {
+        Current.Clear();
+        Previous.Clear();
+    }
 }

@@ -20,16 +20,20 @@ internal sealed class TriggerTracker
     private readonly List<IDynamicTreeProxy> candidates = new(256);
     private readonly List<TriggerEvent> events = new(32);
 
+    /// <summary>Starts tracking a trigger with no contacts; one that has been tracked before keeps its lists.</summary>
     public void Add(Collider trigger)
     {
-        trigger.Contacts = new TriggerContacts();
+        trigger.Contacts ??= new TriggerContacts();
+        trigger.Contacts.Forget();
         triggers.Add(trigger);
     }
 
-    public void Remove(Collider trigger)
+    /// <summary>Stops tracking a trigger, which forgets its contacts; false when it is not a tracked trigger.</summary>
+    public bool Remove(Collider trigger)
     {
-        triggers.Remove(trigger);
-        trigger.Contacts = null;
+        if (!triggers.Remove(trigger)) return false;
+        trigger.Contacts!.Forget();
+        return true;
     }
 
     public void Update(DynamicTree tree, Dictionary<RigidBodyShape, Collider> owners, List<RigidBody> bodies)

@@ -42,6 +42,9 @@ public sealed class NrbfGraphWriter(string libraryName)
         return records.Padded;
     }
 
+    /// <summary>Gives the message buffer room for a message of this many bytes, so that writing one allocates no larger buffer.</summary>
+    public void Reserve(int messageBytes) => records.EnsureCapacity(messageBytes);
+
     internal NrbfRecordWriter Records => records;
 
     public void Int32(int value) => records.Int32(value);

@@ -187,9 +187,17 @@ internal sealed class NrbfRecordWriter
         return buffer.AsSpan(start, count);
     }
 
-    private void Grow(int needed)
+    /// <summary>Makes the buffer hold at least this many bytes, so that messages up to that size need no new one; the padding is unchanged.</summary>
+    public void EnsureCapacity(int bytes)
     {
-        var grown = new byte[PaddedLength(needed)];
+        if (buffer.Length < bytes) Resize(bytes);
+    }
+
+    private void Grow(int needed) => Resize(PaddedLength(needed));
+
+    private void Resize(int size)
+    {
+        var grown = new byte[size];
         buffer.AsSpan(0, length).CopyTo(grown);
         buffer = grown;
         used = length;

@@ -26,6 +26,64 @@ public class ColliderTests
     }
 
     [Fact]
+    public void ColliderSwitchedOnAgainPutsBackTheEngineShapesItHad()
+    {
+        var cover = stage.Box("COVER", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var ball = stage.Ball("Ball", new Vector3(0, 2, 0));
+        stage.Host.Step();
+        var colliders = new[] { cover.GetBehaviour<BoxCollider>()!, (Collider)ball.GetBehaviour<SphereCollider>()! };
+        var shapes = colliders.Select(c => c.Shapes).ToArray();
+        var staticBody = colliders[0].StaticBody;
+
+        foreach (var collider in colliders) collider.Enabled = false;
+        stage.Host.Step();
+        foreach (var collider in colliders) collider.Enabled = true;
+        stage.Host.Step();
+
+        Assert.Equal(shapes, colliders.Select(c => c.Shapes));
+        Assert.Same(staticBody, colliders[0].StaticBody);
+    }
+
+    /// <summary>Changes made to a floor box (centre y −0.5, 1 high) while it is switched off that raise its top to y 1.</summary>
+    public static TheoryData<string> FloorChanges => new() { "resize", "scale node", "move centre" };
+
+    [Theory]
+    [MemberData(nameof(FloorChanges))]
+    public void ChangeMadeWhileSwitchedOffTakesEffectWhenSwitchedOn(string change)
+    {
+        var floor = stage.Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var box = floor.GetBehaviour<BoxCollider>()!;
+        stage.Host.Step();
+        box.Enabled = false;
+        switch (change)
+        {
+            case "resize": box.Size = new Vector3(10, 3, 10); break;
+            case "scale node": floor.LocalScale = new Vector3(1, 3, 1); break;
+            case "move centre": box.Center = new Vector3(0, 1, 0); break;
+        }
+        box.Enabled = true;
+        var ball = stage.Ball("Ball", new Vector3(0, 3, 0));
+        stage.Host.Run(2);
+        Assert.Equal(1.5f, ball.Position.Y, 0.03f);
+    }
+
+    [Fact]
+    public void BodyColliderResizedWhileSwitchedOffTakesItsNewSizeWhenSwitchedOn()
+    {
+        stage.Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var ball = stage.Ball("Ball", new Vector3(0, 2, 0));
+        stage.Host.Run(2);
+        var sphere = ball.GetBehaviour<SphereCollider>()!;
+
+        sphere.Enabled = false;
+        sphere.Radius = 1f;
+        sphere.Enabled = true;
+        stage.Host.Run(2);
+
+        Assert.Equal(1f, ball.Position.Y, 0.03f);
+    }
+
+    [Fact]
     public void ResizedColliderTakesEffectAtTheNextStep()
     {
         stage.Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));

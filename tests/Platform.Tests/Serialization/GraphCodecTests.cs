@@ -96,6 +96,20 @@ public class GraphCodecTests
         Assert.Equal(new GraphSampleCodec().Write(Sample()), codec.Write(Sample()));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(400)]
+    public void AWriterWithRoomReservedPadsAsAFreshWriterPadsIt(int extraNumbers)
+    {
+        var sample = Sample();
+        sample.Numbers.AddRange(Enumerable.Range(1, extraNumbers));
+        var fresh = new GraphSampleCodec().Write(sample);
+
+        codec.Reserve(64 * 1024);
+
+        Assert.Equal(fresh, codec.Write(sample));
+    }
+
     [Fact]
     public void WhatBinaryFormatterWritesReadsBack()
     {

@@ -50,6 +50,9 @@ internal sealed class GraphSampleCodec
         return stream.ToArray();
     }
 
+    /// <summary>Gives the writer's buffer room for a message of this many bytes.</summary>
+    public void Reserve(int messageBytes) => writer.Reserve(messageBytes);
+
     /// <summary>The padded message of <paramref name="root"/>, copied out of the writer's buffer.</summary>
     public byte[] Write(GraphSample root) => writer.WriteMessage(root, shape).ToArray();
 

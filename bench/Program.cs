@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 using LottoMachine.Bench;
 
 // `draws …` surveys many seeded headless draws (`draws-report …` reports workers' lines kept in files), `containment …` whether the drums hold their balls,
-// `frames …` measures headless frames, `first-load …` a start-up's load of a large record, `save-scaling …`
+// `tumble …` whether a long tumble with the outlet shut favours balls by their spawn order, `frames …` measures headless frames, `first-load …` a start-up's load of a large record, `save-scaling …`
 // how saving and loading grow with the history, `save-phases …` where their time goes; everything else
 // goes to BenchmarkDotNet.
 return args switch
@@ -10,6 +10,8 @@ return args switch
     ["draws", ..] => DrawSurvey.Run(args[1..]),
     ["draws-worker", ..] => DrawSurveyWorker.Run(args[1..]),
     ["draws-report", ..] => DrawSurvey.ReportFiles(args[1..]),
+    ["tumble", ..] => TumbleSurvey.Run(args[1..]),
+    ["tumble-worker", ..] => TumbleSurveyWorker.Run(args[1..]),
     ["containment", ..] => ContainmentSurvey.Run(args[1..]),
     ["containment-worker", ..] => ContainmentSurveyWorker.Run(args[1..]),
     ["frames", ..] => FrameCost.Run(args[1..]),

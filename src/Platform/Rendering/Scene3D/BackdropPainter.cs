@@ -37,7 +37,7 @@ internal sealed class BackdropPainter : IDisposable
         }
         var host = OffscreenDrawing.Begin(texture);
         Paint(look, width, height);
-        OffscreenDrawing.End(host, width, height);
+        OffscreenDrawing.End(host);
         painted = look;
         return texture;
     }

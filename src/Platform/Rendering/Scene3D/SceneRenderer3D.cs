@@ -68,7 +68,7 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
         var target = SceneTarget(sceneWidth, sceneHeight);
         var host = OffscreenDrawing.Begin(target);
         DrawScene(world, camera, sceneWidth, sceneHeight);
-        OffscreenDrawing.End(host, width, height);
+        OffscreenDrawing.End(host);
         // The backdrop covers the whole texture, so a copy without blending leaves what drawing there would have.
         copier.Copy(target, new Rectangle(0, 0, width, height));
     }

@@ -120,7 +120,9 @@ public sealed class WindowHost
             InputMapper.Update(world.Input, letterbox);
             var deltaTime = statistics.Frames == 0 ? 1f / Math.Max(1, fps) : Math.Min(Raylib.GetFrameTime(), options.MaxFrameTime);
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            // The bars beside the letter-box show the canvas's background, so they need nothing more when the
+            // canvas is drawn straight into the window.
+            Raylib.ClearBackground(RaylibUiPainter.ToRaylib(options.Background));
             world.Frame(deltaTime);
             Present();
             var last = TimeIsUp();
@@ -176,14 +178,15 @@ public sealed class WindowHost
     /// <summary>The world's render step: 3D passes, then the UI, into the canvas target or the window's letter-box.</summary>
     private void DrawCanvas()
     {
-        if (!drawingIntoWindow) Raylib.BeginTextureMode(target);
+        if (!drawingIntoWindow)
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(RaylibUiPainter.ToRaylib(options.Background));
+        }
         canvasArea.Use();
-        Raylib.ClearBackground(RaylibUiPainter.ToRaylib(options.Background));
         RenderPipeline.Of(world).Draw(world, plan.Width, plan.Height, plan.SceneScale);
         DrawUi();
         if (!drawingIntoWindow) Raylib.EndTextureMode();
-        // Clears reach the whole window: the bars beside the letter-box go back to black.
-        else LetterboxBars.Clear(canvasArea, Raylib.GetRenderWidth());
     }
 
     private void DrawUi()

@@ -11,7 +11,7 @@ using Color = Raylib_cs.Color;
 /// The 3D pass of the window: draws the scene seen by the main camera into the current drawing target
 /// (the window or the host's canvas texture), behind the user interface. Call <see cref="Draw"/> on the
 /// main thread with raylib initialised, between BeginDrawing/BeginTextureMode and the UI, with the
-/// size of that target in pixels. The backdrop clears the target (colour and depth). With a
+/// size of that target in pixels. The backdrop clears the depth and covers every pixel. With a
 /// <see cref="ResolutionScale"/> below 1 the scene is drawn into an own smaller texture and stretched
 /// over the target, which keeps a large UI canvas sharp while the 3D costs less.
 /// Order: backdrop, opaque meshes, transparent meshes far to near without depth writes (double-sided

@@ -26,8 +26,8 @@ public sealed class RaylibUiPainter(LabelFonts fonts, TextureCache textures) : I
         var left = (int)MathF.Floor(c.Left * Scale);
         var top = (int)MathF.Floor(c.Top * Scale);
         // Scissor boxes are in the framebuffer's pixels: the canvas may sit inside a window's letter-box.
-        var area = DrawingArea.Current;
-        Raylib.BeginScissorMode(area.X + left, area.Y + top, Math.Max(0, (int)MathF.Ceiling(c.Right * Scale) - left),
+        var (x, y) = DrawingArea.Current is { } area ? (area.X, area.Y) : (0, 0);
+        Raylib.BeginScissorMode(x + left, y + top, Math.Max(0, (int)MathF.Ceiling(c.Right * Scale) - left),
             Math.Max(0, (int)MathF.Ceiling(c.Bottom * Scale) - top));
     }
 

@@ -187,6 +187,8 @@ public sealed class WindowHost
         RenderPipeline.Of(world).Draw(world, plan.Width, plan.Height, plan.SceneScale);
         DrawUi();
         if (!drawingIntoWindow) Raylib.EndTextureMode();
+        // Whatever comes after the canvas (its copy onto the window) draws over the whole window again.
+        DrawingArea.UseWholeTarget(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
     private void DrawUi()

@@ -44,7 +44,7 @@ internal sealed class BackdropPainter : IDisposable
         }
         var host = OffscreenDrawing.Begin(texture);
         Paint(look, width, height);
-        OffscreenDrawing.End(host);
+        OffscreenDrawing.End(host, width, height);
         painted = look;
         return texture;
     }

@@ -19,11 +19,15 @@ internal static class OffscreenDrawing
         return host;
     }
 
-    /// <summary>Sends what is batched to the texture and makes the host's framebuffer and area the target again.</summary>
-    public static void End(HostDrawing host)
+    /// <summary>
+    /// Sends what is batched to the texture and makes the host's framebuffer and area the target again; a host
+    /// that drew over the whole of a framebuffer of this size draws over all of it again.
+    /// </summary>
+    public static void End(HostDrawing host, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         if (host.Framebuffer == 0) Rlgl.DisableFramebuffer(); else Rlgl.EnableFramebuffer(host.Framebuffer);
-        host.Area.Use();
+        if (host.Area is { } area) area.Use();
+        else DrawingArea.UseWholeTarget(width, height);
     }
 }

@@ -69,7 +69,7 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
         var target = SceneTarget(sceneWidth, sceneHeight);
         var host = OffscreenDrawing.Begin(target);
         DrawScene(world, camera, sceneWidth, sceneHeight);
-        OffscreenDrawing.End(host);
+        OffscreenDrawing.End(host, width, height);
         // The backdrop covers the whole texture, so a copy without blending leaves what drawing there would have.
         copier.Copy(target, new Rectangle(0, 0, width, height));
     }

@@ -14,11 +14,11 @@ namespace LottoMachine.Platform.Rendering;
 /// whole canvas every frame (a texture it waits for and then copies); any other size goes into a canvas
 /// target that is copied stretched over the letter-box. With <see cref="WindowOptions.AdaptiveResolution"/> a
 /// <see cref="ResolutionGovernor"/> lowers the 3D passes' resolution while frames come late; the UI keeps
-/// its own. Frames are paced to the
-/// target rate on a fixed schedule (<see cref="FramePacer"/>), so a late frame is made up by the next one and
-/// the rate holds on average. It never touches raylib without a display. At the end it writes the screenshot,
-/// sends the application-quit hooks and closes the window. The close button is a quit request
-/// (<see cref="QuitRequests"/>), which the game may turn down; a quit the game asks for ends the loop too.
+/// its own. Frames are paced to the target rate on a fixed schedule (<see cref="FramePacer"/>), so a late
+/// frame is made up by the next one and the rate holds on average. It never touches raylib without a display.
+/// At the end it writes the screenshot, sends the application-quit hooks and closes the window. The close
+/// button is a quit request (<see cref="QuitRequests"/>), which the game may turn down; a quit the game asks
+/// for ends the loop too.
 /// </summary>
 public sealed class WindowHost
 {

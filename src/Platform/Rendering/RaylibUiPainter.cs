@@ -25,7 +25,9 @@ public sealed class RaylibUiPainter(LabelFonts fonts, TextureCache textures) : I
         }
         var left = (int)MathF.Floor(c.Left * Scale);
         var top = (int)MathF.Floor(c.Top * Scale);
-        Raylib.BeginScissorMode(left, top, Math.Max(0, (int)MathF.Ceiling(c.Right * Scale) - left),
+        // Scissor boxes are in the framebuffer's pixels: the canvas may sit inside a window's letter-box.
+        var (x, y) = DrawingArea.Current is { } area ? (area.X, area.Y) : (0, 0);
+        Raylib.BeginScissorMode(x + left, y + top, Math.Max(0, (int)MathF.Ceiling(c.Right * Scale) - left),
             Math.Max(0, (int)MathF.Ceiling(c.Bottom * Scale) - top));
     }
 

@@ -7,19 +7,18 @@ namespace LottoMachine.Platform.Rendering;
 
 /// <summary>
 /// Runs a world in a raylib window: each frame it writes the input (mouse in canvas pixels), runs the world's
-/// frame, and in the world's render step draws the render passes and then every canvas's UI into the canvas
-/// target (1080 × 1920 canvas pixels × <see cref="WindowOptions.RenderScale"/>, or as large as the canvas
-/// shows in the window: <see cref="CanvasTarget"/>), which it shows letter-boxed in the window. While the
-/// window is exactly the target's size it draws straight into the window instead, which spares a software
-/// renderer the copy of the whole target every frame; a target of the letter-box's own size is copied
-/// unstretched, which costs it little. With <see cref="WindowOptions.AdaptiveResolution"/> a
-/// <see cref="ResolutionGovernor"/> lowers the resolution while frames come late: a target that follows the
-/// window shrinks to <see cref="WindowOptions.ReducedRenderScale"/> and is stretched, the cheapest way for a
-/// software renderer to fill a large window, and the 3D passes draw at a share of it. Frames are paced to the
-/// target rate on a fixed schedule (<see cref="FramePacer"/>), so a late frame is made up by the next one and
-/// the rate holds on average. It never touches raylib without a display. At the end it writes the screenshot,
-/// sends the application-quit hooks and closes the window. The close button is a quit request
-/// (<see cref="QuitRequests"/>), which the game may turn down; a quit the game asks for ends the loop too.
+/// frame, and in the world's render step draws the render passes and then every canvas's UI at the planned
+/// size (1080 × 1920 canvas pixels × <see cref="WindowOptions.RenderScale"/>, or as large as the canvas shows
+/// in the window: <see cref="CanvasTarget"/>), letter-boxed in the window. A canvas of the letter-box's own
+/// size is drawn straight into the window's letter-box, which spares a software renderer a pass over the
+/// whole canvas every frame (a texture it waits for and then copies); any other size goes into a canvas
+/// target that is copied stretched over the letter-box. With <see cref="WindowOptions.AdaptiveResolution"/> a
+/// <see cref="ResolutionGovernor"/> lowers the 3D passes' resolution while frames come late; the UI keeps
+/// its own. Frames are paced to the target rate on a fixed schedule (<see cref="FramePacer"/>), so a late
+/// frame is made up by the next one and the rate holds on average. It never touches raylib without a display.
+/// At the end it writes the screenshot, sends the application-quit hooks and closes the window. The close
+/// button is a quit request (<see cref="QuitRequests"/>), which the game may turn down; a quit the game asks
+/// for ends the loop too.
 /// </summary>
 public sealed class WindowHost
 {
@@ -43,6 +42,7 @@ public sealed class WindowHost
     private double lastShown;
     private Letterbox letterbox;
     private CanvasTarget plan;
+    private DrawingArea canvasArea;
 
     private WindowHost(World world, WindowOptions options)
     {
@@ -66,11 +66,8 @@ public sealed class WindowHost
         return new WindowHost(world, options).RunWindow();
     }
 
-    private int TargetWidth => target.Texture.Width;
-    private int TargetHeight => target.Texture.Height;
-
     /// <summary>Target pixels per canvas pixel.</summary>
-    private float CanvasScale => (float)TargetWidth / Canvas.DefaultReferenceWidth;
+    private float CanvasScale => (float)plan.Width / Canvas.DefaultReferenceWidth;
 
     private WindowRunResult RunWindow()
     {
@@ -120,11 +117,12 @@ public sealed class WindowHost
             letterbox = CurrentLetterbox();
             governor.Floor = SmallestSceneHeight / MathF.Max(1, letterbox.Size.Y);
             FitTarget();
-            drawingIntoWindow = Raylib.GetRenderWidth() == TargetWidth && Raylib.GetRenderHeight() == TargetHeight;
             InputMapper.Update(world.Input, letterbox);
             var deltaTime = statistics.Frames == 0 ? 1f / Math.Max(1, fps) : Math.Min(Raylib.GetFrameTime(), options.MaxFrameTime);
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            // The bars beside the letter-box show the canvas's background, so they need nothing more when the
+            // canvas is drawn straight into the window.
+            Raylib.ClearBackground(RaylibUiPainter.ToRaylib(options.Background));
             world.Frame(deltaTime);
             Present();
             var last = TimeIsUp();
@@ -154,28 +152,43 @@ public sealed class WindowHost
 
     private bool TimeIsUp() => options.QuitAfterSeconds is { } seconds && clock.Elapsed.TotalSeconds >= seconds;
 
-    /// <summary>Makes the canvas target the size it should have for the window as it is now.</summary>
+    /// <summary>
+    /// Plans the canvas for the window as it is now: straight into the window's letter-box when the plan fills
+    /// it pixel for pixel, else into a canvas target of the planned size, which is kept while the size holds.
+    /// </summary>
     private void FitTarget()
     {
         plan = CanvasTarget.For(letterbox, options, options.AdaptiveResolution ? governor.Scale : 1f);
-        if (target.Id != 0 && TargetWidth == plan.Width && TargetHeight == plan.Height) return;
+        painter.Scale = CanvasScale;
+        drawingIntoWindow = plan.FillsUnstretched(letterbox);
+        if (drawingIntoWindow) canvasArea = DrawingArea.Of(letterbox, Raylib.GetRenderHeight());
+        var size = drawingIntoWindow ? (0, 0) : (plan.Width, plan.Height);
+        if ((target.Texture.Width, target.Texture.Height) == size) return;
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = default;
+        if (drawingIntoWindow) return;
         target = Raylib.LoadRenderTexture(plan.Width, plan.Height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        painter.Scale = CanvasScale;
+        canvasArea = DrawingArea.Whole(target.Texture);
     }
 
     private static Letterbox CurrentLetterbox() =>
         Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Canvas.DefaultReferenceWidth, Canvas.DefaultReferenceHeight);
 
-    /// <summary>The world's render step: 3D passes, then the UI, into the canvas target.</summary>
+    /// <summary>The world's render step: 3D passes, then the UI, into the canvas target or the window's letter-box.</summary>
     private void DrawCanvas()
     {
-        if (!drawingIntoWindow) Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(RaylibUiPainter.ToRaylib(options.Background));
-        RenderPipeline.Of(world).Draw(world, TargetWidth, TargetHeight, plan.SceneScale);
+        if (!drawingIntoWindow)
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(RaylibUiPainter.ToRaylib(options.Background));
+        }
+        canvasArea.Use();
+        RenderPipeline.Of(world).Draw(world, plan.Width, plan.Height, plan.SceneScale);
         DrawUi();
         if (!drawingIntoWindow) Raylib.EndTextureMode();
+        // Whatever comes after the canvas (its copy onto the window) draws over the whole window again.
+        DrawingArea.UseWholeTarget(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
     private void DrawUi()
@@ -202,12 +215,8 @@ public sealed class WindowHost
     private void Present()
     {
         if (drawingIntoWindow) return;
-        // Copied, not blended: the window shows the canvas's colours, as when drawing straight into it. A target
-        // of the letter-box's size goes onto whole pixels, unstretched.
-        var destination = plan.FillsUnstretched(letterbox)
-            ? new Rectangle(MathF.Round(letterbox.Offset.X), MathF.Round(letterbox.Offset.Y), TargetWidth, TargetHeight)
-            : new Rectangle(letterbox.Offset.X, letterbox.Offset.Y, letterbox.Size.X, letterbox.Size.Y);
-        copier.Copy(target, destination);
+        // Copied, not blended: the window shows the canvas's colours, as when drawing straight into it.
+        copier.Copy(target, new Rectangle(letterbox.Offset.X, letterbox.Offset.Y, letterbox.Size.X, letterbox.Size.Y));
     }
 
     private string? WriteScreenshot(string path)
@@ -216,7 +225,8 @@ public sealed class WindowHost
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         Rlgl.DrawRenderBatchActive();
         var image = drawingIntoWindow ? Raylib.LoadImageFromScreen() : Raylib.LoadImageFromTexture(target.Texture);
-        if (!drawingIntoWindow) Raylib.ImageFlipVertical(ref image);
+        if (drawingIntoWindow) Raylib.ImageCrop(ref image, new Rectangle(canvasArea.X, canvasArea.Y, canvasArea.Width, canvasArea.Height));
+        else Raylib.ImageFlipVertical(ref image);
         var written = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         if (!written) PlatformLog.Warning($"The screenshot could not be written to \"{full}\"");

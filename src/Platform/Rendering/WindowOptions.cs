@@ -21,12 +21,6 @@ public sealed record WindowOptions
     public float? RenderScale { get; init; } = 1f;
 
     /// <summary>
-    /// With <see cref="RenderScale"/> none, the largest canvas target scale while frames come late (with
-    /// <see cref="AdaptiveResolution"/>): 0.5 draws at most 540 × 960 and stretches that over a larger window.
-    /// </summary>
-    public float ReducedRenderScale { get; init; } = 0.5f;
-
-    /// <summary>
     /// Let the 3D resolution follow the frame time: when frames take longer than the target rate allows,
     /// the 3D is drawn at a lower resolution and stretched, while the UI stays sharp.
     /// </summary>

@@ -103,4 +103,26 @@ public sealed class SceneDrawListTests
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"{actual} instead of {expected}");
         Assert.Equal(Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f), node.Rotation);
     }
+
+    [Fact]
+    public void Transparent_neighbours_alike_and_without_labels_make_one_run()
+    {
+        var acrylic = new Material { Transparent = true };
+        AddMesh("glass 1", new Vector3(0, 0, 9), glass);
+        AddMesh("glass 2", new Vector3(0, 0, 8), glass);
+        var labelled = AddMesh("labelled glass", new Vector3(0, 0, 7), glass);
+        var label = labelled.AddBehaviour<Text3D>();
+        label.Text = "7";
+        labelled.GetBehaviour<MeshRenderer>()!.Label = label;
+        AddMesh("glass 3", new Vector3(0, 0, 6), glass);
+        AddMesh("glass 4", new Vector3(0, 0, 5), glass);
+        AddMesh("acrylic", new Vector3(0, 0, 4), acrylic);
+        var list = new SceneDrawList();
+        list.Collect(host.World, Vector3.Zero, Vector3.UnitZ);
+
+        var runs = new List<(int, int)>();
+        for (var start = 0; start < list.Transparent.Count; start = runs[^1].Item2) runs.Add((start, list.TransparentRunEnd(start)));
+
+        Assert.Equal([(0, 2), (2, 3), (3, 5), (5, 6)], runs);
+    }
 }

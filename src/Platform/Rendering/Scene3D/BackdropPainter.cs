@@ -17,10 +17,17 @@ internal sealed class BackdropPainter : IDisposable
     private BackdropLook painted;
     private readonly TextureCopier copier = new();
 
-    /// <summary>Clears the target (colour and depth) and covers it with the backdrop; call with the target's pixel projection.</summary>
+    /// <summary>
+    /// Clears the target's depth and covers its colour with the backdrop; call with the target's pixel projection.
+    /// The colour is not cleared: the copy covers every pixel, and a clear would reach past the area drawn into
+    /// (the canvas's letter-box of a window) onto the bars beside it.
+    /// </summary>
     public void Draw(Camera3D camera, int width, int height)
     {
-        Raylib.ClearBackground(ColorConversion.ToColor(camera.BackdropBottom));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
         // A copy without blending: the target then holds what painting the backdrop on it would have left.
         copier.Copy(Cached(BackdropLook.Of(camera), width, height), new Rectangle(0, 0, width, height));
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace LottoMachine.Platform.Rendering.Scene3D;
 
-/// <summary>The opaque copies of one mesh with one material (and one label page) drawn in one draw.</summary>
+/// <summary>The copies of one mesh with one material (and one label page) drawn in one draw.</summary>
 internal sealed class InstanceBatch(Mesh mesh, Material material, int labelPage)
 {
     private Matrix4x4[] transforms = new Matrix4x4[16];

@@ -9,32 +9,25 @@ namespace LottoMachine.Platform.Rendering.Scene3D;
 /// </summary>
 internal static class OffscreenDrawing
 {
-    /// <summary>Sends what is batched to the current target and makes the texture the target; returns the host's framebuffer.</summary>
-    public static uint Begin(RenderTexture2D texture)
+    /// <summary>Sends what is batched to the current target and makes the texture the target; returns what to go back to.</summary>
+    public static HostDrawing Begin(RenderTexture2D texture)
     {
         Rlgl.DrawRenderBatchActive();
-        var host = Rlgl.GetActiveFramebuffer();
+        var host = new HostDrawing(Rlgl.GetActiveFramebuffer(), DrawingArea.Current);
         Rlgl.EnableFramebuffer(texture.Id);
-        UsePixels(texture.Texture.Width, texture.Texture.Height);
+        DrawingArea.Whole(texture.Texture).Use();
         return host;
     }
 
-    /// <summary>Sends what is batched to the texture and makes the host's framebuffer of that size the target again.</summary>
-    public static void End(uint host, int width, int height)
+    /// <summary>
+    /// Sends what is batched to the texture and makes the host's framebuffer and area the target again; a host
+    /// that drew over the whole of a framebuffer of this size draws over all of it again.
+    /// </summary>
+    public static void End(HostDrawing host, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
-        if (host == 0) Rlgl.DisableFramebuffer(); else Rlgl.EnableFramebuffer(host);
-        UsePixels(width, height);
-    }
-
-    /// <summary>A viewport of the size and a projection in its pixels, y down.</summary>
-    private static void UsePixels(int width, int height)
-    {
-        Rlgl.Viewport(0, 0, width, height);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, width, height, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        if (host.Framebuffer == 0) Rlgl.DisableFramebuffer(); else Rlgl.EnableFramebuffer(host.Framebuffer);
+        if (host.Area is { } area) area.Use();
+        else DrawingArea.UseWholeTarget(width, height);
     }
 }

@@ -44,6 +44,20 @@ internal sealed class SceneDrawList
         Transparent.Sort(FarToNear);
     }
 
+    /// <summary>
+    /// The end (exclusive) of the run of transparent items from <paramref name="start"/> that can go in one
+    /// draw: neighbours with the first one's mesh and material, none of them with a label.
+    /// </summary>
+    public int TransparentRunEnd(int start)
+    {
+        var first = Transparent[start].Renderer;
+        var end = start + 1;
+        if (SceneRenderer3D.LabelOf(first) is not null) return end;
+        while (end < Transparent.Count && Transparent[end].Renderer is var next && next.Mesh == first.Mesh &&
+               next.Material == first.Material && SceneRenderer3D.LabelOf(next) is null) end++;
+        return end;
+    }
+
     /// <summary>Walks a node with its parent's world placement, computing its own the way nodes do.</summary>
     private void Visit(Node node, Vector3 parentPosition, Quaternion parentRotation, Vector3 parentScale, bool isRoot)
     {

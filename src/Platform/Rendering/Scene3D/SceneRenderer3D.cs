@@ -11,11 +11,11 @@ using Color = Raylib_cs.Color;
 /// The 3D pass of the window: draws the scene seen by the main camera into the current drawing target
 /// (the window or the host's canvas texture), behind the user interface. Call <see cref="Draw"/> on the
 /// main thread with raylib initialised, between BeginDrawing/BeginTextureMode and the UI, with the
-/// size of that target in pixels. The backdrop clears the target (colour and depth). With a
+/// size of that target in pixels. The backdrop clears the depth and covers every pixel. With a
 /// <see cref="ResolutionScale"/> below 1 the scene is drawn into an own smaller texture and stretched
 /// over the target, which keeps a large UI canvas sharp while the 3D costs less.
 /// Order: backdrop, opaque meshes, transparent meshes far to near without depth writes (double-sided
-/// ones back faces first), then particles.
+/// ones back faces first, neighbours alike in one draw), then particles.
 /// </summary>
 public sealed class SceneRenderer3D : IRenderPass, IDisposable
 {
@@ -24,6 +24,7 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
     private readonly SceneDrawList drawList = new();
     private readonly Dictionary<(Mesh, Material, int), InstanceBatch> batchesByKey = new();
     private readonly List<InstanceBatch> batches = new();
+    private readonly Dictionary<(Mesh, Material), InstanceBatch> transparentRuns = new();
     private readonly BackdropPainter backdrop = new();
     private readonly TextureCopier copier = new();
     private SceneGpuResources? resources;
@@ -178,7 +179,7 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
         return batch;
     }
 
-    private static Text3D? LabelOf(MeshRenderer renderer) =>
+    internal static Text3D? LabelOf(MeshRenderer renderer) =>
         renderer.Label is { Enabled: true, IsRemoved: false, Text.Length: > 0 } label ? label : null;
 
     private static SurfaceSampling SamplingOf(Material surface, int labelPage) =>
@@ -199,20 +200,63 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
         target.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConversion.ToColor(surface.BaseColor);
     }
 
+    /// <summary>
+    /// Transparent meshes far to near, double-sided ones back faces first. Neighbours in that order with one
+    /// mesh and one material and no label go in one instanced draw a side: each side keeps their order, and
+    /// only where two of them overlap does the far one's front face go over the near one's back face instead
+    /// of under it, which faint materials do not show.
+    /// </summary>
     private void DrawTransparent()
     {
         Rlgl.DisableDepthMask();
-        foreach (var item in drawList.Transparent)
+        var items = drawList.Transparent;
+        for (var start = 0; start < items.Count;)
         {
-            if (item.Renderer.Material!.DoubleSided)
-            {
-                Rlgl.SetCullFace(CullFront);
-                DrawItem(item);
-            }
-            Rlgl.SetCullFace(CullBack);
-            DrawItem(item);
+            var end = drawList.TransparentRunEnd(start);
+            if (end - start > 1) DrawRun(items, start, end);
+            else DrawSides(items[start]);
+            start = end;
         }
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>The emptied batch for a run of copies of this renderer's mesh and material.</summary>
+    private InstanceBatch RunFor(MeshRenderer renderer)
+    {
+        var key = (renderer.Mesh!, renderer.Material!);
+        if (!transparentRuns.TryGetValue(key, out var run)) transparentRuns[key] = run = new InstanceBatch(key.Item1, key.Item2, -1);
+        run.Clear();
+        return run;
+    }
+
+    private void DrawSides(in DrawItem item)
+    {
+        if (item.Renderer.Material!.DoubleSided)
+        {
+            Rlgl.SetCullFace(CullFront);
+            DrawItem(item);
+        }
+        Rlgl.SetCullFace(CullBack);
+        DrawItem(item);
+    }
+
+    private void DrawRun(List<DrawItem> items, int start, int end)
+    {
+        var run = RunFor(items[start].Renderer);
+        if (!resources!.TryGetMesh(run.Mesh, out var gpu)) return;
+        for (var i = start; i < end; i++) run.Add(items[i].World, -1);
+        var surface = run.Material;
+        var shader = shaders.For(instanced: true, SamplingOf(surface, -1));
+        instancedMaterial.Shader = shader.Shader;
+        BindSurface(ref instancedMaterial, surface, -1);
+        shader.SetMaterial(surface);
+        if (surface.DoubleSided)
+        {
+            Rlgl.SetCullFace(CullFront);
+            Raylib.DrawMeshInstanced(gpu, instancedMaterial, run.Transforms, run.Count);
+        }
+        Rlgl.SetCullFace(CullBack);
+        Raylib.DrawMeshInstanced(gpu, instancedMaterial, run.Transforms, run.Count);
     }
 
     private void DrawItem(in DrawItem item)

@@ -46,8 +46,9 @@ public sealed class LowLatencyAudio
         var wanted = Math.Max(1, maxStreams);
         MaxStreams = poolMade ? Math.Max(MaxStreams, wanted) : wanted;
         poolMade = true;
-        // The streams are made now, so that a play never makes one.
+        // The streams, and the loaded files' voices, are made now, so that a play never makes one.
         while (streams.Count + finishedStreams.Count < MaxStreams) finishedStreams.Push(new LowLatencyStream());
+        foreach (var file in files.Values) file.MakeVoices(AudioSystem.Backend, MaxStreams);
     }
 
     /// <summary>Loads a file given relative to the packaged resources; the handler receives its id in a later frame.</summary>
@@ -69,7 +70,9 @@ public sealed class LowLatencyAudio
         }
         AudioSystem.Backend.Preload(clip);
         var fileId = nextFileId++;
-        files[fileId] = new LowLatencyFile(relativePath, clip);
+        var file = new LowLatencyFile(relativePath, clip);
+        file.MakeVoices(AudioSystem.Backend, MaxStreams);
+        files[fileId] = file;
         return fileId;
     }
 

@@ -8,6 +8,16 @@ internal sealed class LowLatencyFile(string relativePath, AudioClip clip)
     public string RelativePath { get; } = relativePath;
     public AudioClip Clip { get; } = clip;
 
+    /// <summary>
+    /// Makes voices up to <paramref name="count"/>: with one for each stream of the pool, a play never makes one,
+    /// since no more of a file's voices sound at once than the pool has streams.
+    /// </summary>
+    public void MakeVoices(IAudioBackend backend, int count)
+    {
+        voices.EnsureCapacity(count);
+        while (voices.Count < count) voices.Add(backend.CreateVoice());
+    }
+
     /// <summary>A voice of this file that is not sounding, made when all of them are.</summary>
     public IAudioVoice FreeVoice(IAudioBackend backend)
     {

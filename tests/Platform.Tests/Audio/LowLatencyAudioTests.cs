@@ -63,6 +63,19 @@ public sealed class LowLatencyAudioTests : IDisposable
         Assert.Equal(2, pool.PlayingStreamCount);
     }
 
+    [Fact]
+    public void OverlappingPlaysOfAFileMakeNothingNewUpToAFullPool()
+    {
+        pool.MakePool(4);
+        var id = LoadNow("Fx/Long.ogg");
+        pool.Play(id, 1, 1, priority: 1, repeats: 0, rate: 1);
+        host.Run(0.1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var play = 0; play < 6; play++) pool.Play(id, 1, 1, priority: 1, repeats: 0, rate: 1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(4, pool.PlayingStreamCount);
+    }
+
     [Theory]
     [InlineData(0, 1f, 0.46, true)]
     [InlineData(0, 1f, 0.54, false)]

@@ -67,31 +67,20 @@ public class ColliderTests
         Assert.Equal(1.5f, ball.Position.Y, 0.03f);
     }
 
-    [Fact]
-    public void BodyColliderResizedWhileSwitchedOffTakesItsNewSizeWhenSwitchedOn()
-    {
-        stage.Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
-        var ball = stage.Ball("Ball", new Vector3(0, 2, 0));
-        stage.Host.Run(2);
-        var sphere = ball.GetBehaviour<SphereCollider>()!;
-
-        sphere.Enabled = false;
-        sphere.Radius = 1f;
-        sphere.Enabled = true;
-        stage.Host.Run(2);
-
-        Assert.Equal(1f, ball.Position.Y, 0.03f);
-    }
-
-    [Fact]
-    public void ResizedColliderTakesEffectAtTheNextStep()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AResizedBallColliderTakesItsNewSizeAtTheNextStep(bool whileSwitchedOff)
     {
         stage.Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
         var ball = stage.Ball("Ball", new Vector3(0, 2, 0));
         stage.Host.Run(2);
         Assert.Equal(0.5f, ball.Position.Y, 0.03f);
+        var sphere = ball.GetBehaviour<SphereCollider>()!;
 
-        ball.GetBehaviour<SphereCollider>()!.Radius = 1f;
+        if (whileSwitchedOff) sphere.Enabled = false;
+        sphere.Radius = 1f;
+        sphere.Enabled = true;
         stage.Host.Run(2);
 
         Assert.Equal(1f, ball.Position.Y, 0.03f);

@@ -24,7 +24,8 @@ namespace LottoMachine.Lotto.Save;
 /// <para>
 /// The id table comes from the shared array pool and goes back to it cleared, so that loading the history
 /// again and again neither allocates it anew on the large-object heap nor keeps the records it referred to
-/// alive. A reader reads one message at a time.
+/// alive. Collections are held off while the objects of a large history are made: every one of them lives on, and
+/// a collection in between would only copy them from generation to generation. A reader reads one message at a time.
 /// </para>
 /// </summary>
 internal sealed class PlayerMessageReader
@@ -47,6 +48,9 @@ internal sealed class PlayerMessageReader
         public int Version;
     }
 
+    /// <summary>Making a history's objects allocates less than this many bytes per byte of its padded message (some 1.4 for tickets of six numbers).</summary>
+    private const int AllocatedPerMessageByte = 2;
+
     private readonly SaveRecordShapes ownShapes;
     private long maxElements;
     private int maxId;
@@ -63,6 +67,7 @@ internal sealed class PlayerMessageReader
     public PlayerData Read(ReadOnlySpan<byte> message)
     {
         Start(message.Length);
+        using var pause = CollectionPause.For(AllocatedPerMessageByte * (long)message.Length);
         try
         {
             var cursor = new NrbfRecordCursor(message);

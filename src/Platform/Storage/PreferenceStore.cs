@@ -93,12 +93,21 @@ public sealed class PreferenceStore : IDisposable
     /// Appends the UTF-8 bytes of the text stored under <paramref name="key"/> to
     /// <paramref name="destination"/>; false (nothing appended) when the key holds no text.
     /// </summary>
-    public bool TryGetStringUtf8(string key, IBufferWriter<byte> destination)
+    public bool TryGetStringUtf8(string key, IBufferWriter<byte> destination) =>
+        TryReadStringUtf8(key, destination, static (utf8, writer) => { writer.Write(utf8); return true; }, out _);
+
+    /// <summary>
+    /// Hands the UTF-8 bytes of the text stored under <paramref name="key"/> to <paramref name="read"/> in SQLite's own
+    /// buffer, with no copy (a large value is not copied once more only to be decoded); <paramref name="read"/> must not
+    /// use this store. False, with <paramref name="read"/> not called, when the key holds no text.
+    /// </summary>
+    public bool TryReadStringUtf8<TState, TResult>(string key, TState state, Utf8TextRead<TState, TResult> read, out TResult result)
     {
         try
         {
+            result = default!;
             if (Find(key) != TextKind) return false;
-            destination.Write(select.Bytes(1));
+            result = read(select.Bytes(1), state);
             return true;
         }
         finally { select.Reset(); }

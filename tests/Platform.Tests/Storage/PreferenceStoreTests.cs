@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Diagnostics;
+using System.Text;
 using LottoMachine.Platform.Storage;
 using Microsoft.Data.Sqlite;
 
@@ -59,6 +60,10 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetInt("n", 3);
         Assert.False(store.TryGetStringUtf8("n", read));
         Assert.False(store.TryGetStringUtf8("absent", read));
+        Assert.True(store.TryReadStringUtf8("a", "read: ", (utf8, prefix) => prefix + Encoding.UTF8.GetString(utf8), out var inPlace));
+        Assert.Equal("read: 로또 ▶ 6/45", inPlace);
+        Assert.False(store.TryReadStringUtf8("n", "", (_, _) => "called", out var none));
+        Assert.Null(none);
         Assert.Throws<ArgumentException>(() => store.SetStringUtf8("a", [0xC3, 0x28]));
         Assert.Equal("로또 ▶ 6/45", store.GetString("a"));
     }

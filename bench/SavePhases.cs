@@ -10,9 +10,9 @@ namespace LottoMachine.Bench;
 
 /// <summary>
 /// `save-phases [RUNS] TICKETS...`: where the time of a save and of a load goes, for each ticket count: the
-/// median of RUNS of each step (serializing, Base64, writing to a store on disk; reading it back and decoding
-/// its Base64 where the store holds it, decoding and mapping the message), each save adding or taking away a
-/// last ticket, with the message's size before and after its padding.
+/// median of RUNS of each step (serializing, Base64, writing to a store on disk; reading it back, decoding
+/// Base64, decoding and mapping the message), each save adding or taking away a last ticket, with the
+/// message's size before and after its padding.
 /// </summary>
 internal static class SavePhases
 {
@@ -22,7 +22,7 @@ internal static class SavePhases
     {
         var (runs, counts) = SaveRunArguments.Parse(args);
         using var disk = new TemporaryStore("save-phases");
-        Console.WriteLine("tickets: message bytes / padded; median ms of serialize, Base64, store | read and Base64, decode and map");
+        Console.WriteLine("tickets: message bytes / padded; median ms of serialize, Base64, store | read, Base64, decode and map");
         foreach (var count in counts) Console.WriteLine(Measure(disk.Store, SaveBenchmarks.History(count), runs));
         return 0;
     }
@@ -32,7 +32,7 @@ internal static class SavePhases
         var serializer = new SaveSerializer();
         var text = new ArrayBufferWriter<byte>();
         var message = new ArrayBufferWriter<byte>();
-        var times = Enumerable.Range(0, 5).Select(_ => new List<double>()).ToArray();
+        var times = Enumerable.Range(0, 6).Select(_ => new List<double>()).ToArray();
         int written = 0, padded = 0;
         var clock = new Stopwatch();
         void Lap(int step)
@@ -52,14 +52,17 @@ internal static class SavePhases
             store.SetStringUtf8(Key, text.WrittenSpan);
             Lap(2);
             (written, padded) = (bytes.TrimEnd((byte)0).Length, bytes.Length);
+            text.ResetWrittenCount();
             clock.Restart();
-            store.TryReadStringUtf8(Key, message, static (utf8, decoded) => SaveText.TryDecodeUtf8(utf8, decoded, out _), out _);
+            store.TryGetStringUtf8(Key, text);
             Lap(3);
-            if (!serializer.TryRead<PlayerData>(message.WrittenMemory, out _, out var problem)) throw new InvalidDataException(problem);
+            SaveText.TryDecodeUtf8(text.WrittenSpan, message, out _);
             Lap(4);
+            if (!serializer.TryRead<PlayerData>(message.WrittenMemory, out _, out var problem)) throw new InvalidDataException(problem);
+            Lap(5);
         }
         var medians = times.Select(t => SaveScaling.Median(t).ToString("F2", CultureInfo.InvariantCulture)).ToArray();
         return FormattableString.Invariant(
-            $"  {record.History.Count}: {written} / {padded} bytes; {medians[0]}, {medians[1]}, {medians[2]} | {medians[3]}, {medians[4]}");
+            $"  {record.History.Count}: {written} / {padded} bytes; {medians[0]}, {medians[1]}, {medians[2]} | {medians[3]}, {medians[4]}, {medians[5]}");
     }
 }

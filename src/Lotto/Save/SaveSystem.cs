@@ -7,9 +7,8 @@ namespace LottoMachine.Lotto.Save;
 /// Saves records as Base64 text of their binary object-graph message under a key of the
 /// preference store, and loads them back. A stored text that cannot be read is never lost: it is
 /// kept under <c>key + ".corrupt" + yyyyMMddHHmmss</c>, a warning names the problem, and the load
-/// reports that nothing was loaded. A load decodes the text where the store holds it. The text and
-/// message buffers are kept from one save or load to the next; like the serializer, they serve the
-/// main thread only.
+/// reports that nothing was loaded. The text and message buffers are kept from one save or load
+/// to the next; like the serializer, they serve the main thread only.
 /// </summary>
 public class SaveSystem : SingletonBehaviour<SaveSystem>
 {
@@ -66,19 +65,16 @@ public class SaveSystem : SingletonBehaviour<SaveSystem>
     internal static bool TryLoad<T>(PreferenceStore store, string dataName, out T? record) where T : class
     {
         record = null;
-        if (!store.TryReadStringUtf8(dataName, Message, DecodeStoredText, out var stored) || stored.Empty) return false;
-        string problem = stored.Problem;
-        if (stored.Decoded && Serializer.TryRead(Message.WrittenMemory, out record, out problem)) return true;
+        StoredText.ResetWrittenCount();
+        if (!store.TryGetStringUtf8(dataName, StoredText) || StoredText.WrittenCount == 0) return false;
+        if (SaveText.TryDecodeUtf8(StoredText.WrittenSpan, Message, out var problem)
+            && Serializer.TryRead(Message.WrittenMemory, out record, out problem)) return true;
         string text = store.GetString(dataName);
         string backupKey = SavedRecordBackup.Keep(store, dataName, PreferenceKeys.CorruptSuffix, text);
         PlatformLog.Warning($"The saved record \"{dataName}\" cannot be read: {problem}. Its text is kept under \"{backupKey}\"; an empty record is used.");
         ErrorMessage.Show(Captions.RecordUnreadable);
         return false;
     }
-
-    /// <summary>Decodes the Base64 text of a record into <paramref name="message"/> where the store holds it.</summary>
-    private static (bool Empty, bool Decoded, string Problem) DecodeStoredText(ReadOnlySpan<byte> text, ArrayBufferWriter<byte> message) =>
-        (text.IsEmpty, SaveText.TryDecodeUtf8(text, message, out var problem), problem);
 
     /// <summary>Decodes stored text to a record of class <typeparamref name="T"/>, or gives the reason it cannot.</summary>
     internal static bool TryRead<T>(string text, out T? record, out string problem) where T : class

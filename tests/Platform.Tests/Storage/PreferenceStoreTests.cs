@@ -60,12 +60,47 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetInt("n", 3);
         Assert.False(store.TryGetStringUtf8("n", read));
         Assert.False(store.TryGetStringUtf8("absent", read));
-        Assert.True(store.TryReadStringUtf8("a", "read: ", (utf8, prefix) => prefix + Encoding.UTF8.GetString(utf8), out var inPlace));
-        Assert.Equal("read: 로또 ▶ 6/45", inPlace);
-        Assert.False(store.TryReadStringUtf8("n", "", (_, _) => "called", out var none));
-        Assert.Null(none);
         Assert.Throws<ArgumentException>(() => store.SetStringUtf8("a", [0xC3, 0x28]));
         Assert.Equal("로또 ▶ 6/45", store.GetString("a"));
+    }
+
+    [Fact]
+    public void ATextOfManyPagesReadsWholeAsUtf8()
+    {
+        using var store = new PreferenceStore(DbPath);
+        string text = string.Create(3_000_000, 0, (span, _) =>
+        {
+            for (int i = 0; i < span.Length; i++) span[i] = i % 1000 == 999 ? '로' : (char)('a' + i % 26);
+        });
+        store.SetString("large", text);
+        var read = new ArrayBufferWriter<byte>();
+        read.Write("before "u8);
+
+        Assert.True(store.TryGetStringUtf8("large", read));
+
+        Assert.Equal("before " + text, Encoding.UTF8.GetString(read.WrittenSpan));
+    }
+
+    [Theory]
+    [InlineData("x'C3A9'")]
+    [InlineData("42")]
+    [InlineData("NULL")]
+    public void AValueSqliteDoesNotHoldAsTextReadsAsUtf8AsGetStringReadsIt(string value)
+    {
+        using var store = new PreferenceStore(DbPath);
+        store.SetString("a", "text");
+        using (var other = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
+        {
+            other.Open();
+            using var update = other.CreateCommand();
+            update.CommandText = $"UPDATE prefs SET value = {value} WHERE key = 'a';";
+            update.ExecuteNonQuery();
+        }
+        var read = new ArrayBufferWriter<byte>();
+
+        Assert.True(store.TryGetStringUtf8("a", read));
+
+        Assert.Equal(store.GetString("a"), Encoding.UTF8.GetString(read.WrittenSpan));
     }
 
     [Fact]

@@ -11,7 +11,8 @@ namespace LottoMachine.Bench;
 /// <summary>
 /// The steps of saving and loading a history of 10,000 tickets one by one: the serializer, the
 /// Base64 text, the preference store (in memory and on disk, each write a text that differs from
-/// the one before), the decoder alone and the mapping.
+/// the one before), the decoder alone, and decoding with mapping: straight from the message as a load does, and
+/// through the general decoder.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveStepBenchmarks
@@ -100,6 +101,11 @@ public class SaveStepBenchmarks
         return NrbfDecoder.Decode(stream, leaveOpen: true);
     }
 
+    /// <summary>The player record read straight from the message, as a load reads it.</summary>
     [Benchmark]
     public PlayerData? DecodeAndMap() => serializer.TryRead<PlayerData>(message, out var read, out _) ? read : null;
+
+    /// <summary>The same through the general decoder, which reads any arrangement of a message.</summary>
+    [Benchmark]
+    public PlayerData? DecodeAndMapWithTheGeneralDecoder() => serializer.TryDecode<PlayerData>(message, out var read, out _) ? read : null;
 }

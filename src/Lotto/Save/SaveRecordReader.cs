@@ -26,11 +26,15 @@ internal sealed class SaveRecordReader
     /// reader of the history (the start-up load, an import, the history screens) sees tickets only.
     /// </summary>
     public PlayerData PlayerData(ClassRecord record) => graph.Once(record, nameof(Game.PlayerData), () => new PlayerData(), (r, p) =>
+        p.History = TicketsOnly(graph.RecordList(r.GetClassRecord(nameof(p.History)), nameof(History.Ticket), Ticket)));
+
+    /// <summary>The history without its empty entries, with a warning that counts them.</summary>
+    public static List<Ticket> TicketsOnly(List<Ticket> history)
     {
-        p.History = graph.RecordList(r.GetClassRecord(nameof(p.History)), nameof(History.Ticket), Ticket);
-        var empty = p.History.RemoveAll(ticket => ticket is null);
+        var empty = history.RemoveAll(ticket => ticket is null);
         if (empty > 0) PlatformLog.Warning($"The player record's history holds {empty} empty ticket entr{(empty == 1 ? "y" : "ies")}; they are left out.");
-    });
+        return history;
+    }
 
     /// <summary>A ticket; it refers to nothing that could refer back to it, so it is made once its members are read.</summary>
     public Ticket Ticket(ClassRecord record) => graph.Once(record, nameof(History.Ticket), makeTicket);

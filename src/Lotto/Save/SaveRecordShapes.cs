@@ -17,8 +17,8 @@ internal sealed class SaveRecordShapes
 
     public string LibraryName { get; }
 
-    public NrbfObjectShape PlayerData { get; }
-    public NrbfObjectShape Ticket { get; }
+    public NrbfClassShape<PlayerData> PlayerData { get; }
+    public NrbfClassShape<Ticket> Ticket { get; }
     public NrbfObjectShape Container { get; }
     public NrbfObjectShape DeviceData { get; }
     public NrbfObjectShape ConfigData { get; }
@@ -28,6 +28,9 @@ internal sealed class SaveRecordShapes
 
     private readonly NrbfListShape<int> intList;
     private readonly NrbfListShape<Ticket> ticketList;
+
+    public NrbfListShape<int> NumberList => intList;
+    public NrbfListShape<Ticket> TicketList => ticketList;
     private readonly NrbfListShape<SaveData> saveDataList;
     private readonly NrbfDictionaryShape<int> intMap;
     private readonly NrbfDictionaryShape<float> floatMap;

@@ -6,8 +6,8 @@ namespace LottoMachine.Lotto.Save;
 /// <summary>
 /// Turns the saved records into one binary object-graph message (padded to its buffer's capacity)
 /// and back. Reading accepts any conforming arrangement of the message and fails with a reason
-/// instead of throwing. The writer's buffers are kept from one message to the next, so a
-/// serializer is used by one thread at a time.
+/// instead of throwing; a player record made as written here is read straight from its bytes. The writer's buffers are kept from one message to the next, so a
+/// serializer (with its player reader) is used by one thread at a time.
 /// </summary>
 internal sealed class SaveSerializer
 {
@@ -16,11 +16,13 @@ internal sealed class SaveSerializer
 
     private readonly SaveRecordShapes shapes;
     private readonly NrbfGraphWriter writer;
+    private readonly PlayerMessageReader playerReader;
 
     public SaveSerializer(string libraryName = ApplicationLibrary)
     {
         shapes = new SaveRecordShapes(libraryName);
         writer = new NrbfGraphWriter(libraryName);
+        playerReader = new PlayerMessageReader(shapes);
     }
 
     public byte[] Serialize(PlayerData record) => WritePadded(record).ToArray();
@@ -41,6 +43,18 @@ internal sealed class SaveSerializer
     /// <summary>Reads a record of class <typeparamref name="T"/>; false with the reason when the bytes hold none.</summary>
     public bool TryRead<T>(ReadOnlyMemory<byte> payload, out T? record, out string problem) where T : class
     {
+        if (typeof(T) == typeof(PlayerData) && TryReadPlayerDirectly(payload.Span, out var player))
+        {
+            record = (T)(object)player;
+            problem = "";
+            return true;
+        }
+        return TryDecode(payload, out record, out problem);
+    }
+
+    /// <summary>Reads a record of class <typeparamref name="T"/> through the general decoder, whatever the arrangement of its message.</summary>
+    internal bool TryDecode<T>(ReadOnlyMemory<byte> payload, out T? record, out string problem) where T : class
+    {
         try
         {
             var map = RootMap<T>();
@@ -52,6 +66,21 @@ internal sealed class SaveSerializer
         {
             record = null;
             problem = e is NrbfFormatException ? e.Message : MessageProblem.Of(e);
+            return false;
+        }
+    }
+
+    /// <summary>A player record read from a message made as this program makes one; false for any other message, which the general decoder then reads.</summary>
+    private bool TryReadPlayerDirectly(ReadOnlySpan<byte> payload, out PlayerData player)
+    {
+        try
+        {
+            player = playerReader.Read(payload);
+            return true;
+        }
+        catch (NrbfFormatException)
+        {
+            player = null!;
             return false;
         }
     }

@@ -8,7 +8,7 @@ namespace LottoMachine.Platform.Serialization;
 /// only copies them from generation to generation. The pause covers a budget of allocations; past
 /// it, or when the runtime cannot promise it, collections simply go on as usual.
 /// </summary>
-internal readonly struct CollectionPause : IDisposable
+public readonly struct CollectionPause : IDisposable
 {
     /// <summary>Below this budget a collection costs too little to be worth a pause.</summary>
     private const long SmallestBudget = 4L * 1024 * 1024;

@@ -12,7 +12,7 @@ namespace LottoMachine.Platform.Serialization;
 /// and round-trip tests, GraphCodecTests among them). CollectionVersionsTests fails when
 /// a runtime renames the fields.
 /// </summary>
-internal static class CollectionVersions
+public static class CollectionVersions
 {
     public static ref int Of<T>(List<T> list) => ref ListAccess<T>.Version(list);
 

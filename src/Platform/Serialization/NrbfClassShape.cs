@@ -7,6 +7,8 @@ namespace LottoMachine.Platform.Serialization;
 public sealed class NrbfClassShape<T>(NrbfClassLayout layout, Action<T, NrbfGraphWriter> writeMembers)
     : NrbfObjectShape where T : notnull
 {
+    public NrbfClassLayout Layout => layout;
+
     internal override void Write(object value, int objectId, NrbfGraphWriter writer)
     {
         writer.ClassHeader(objectId, layout);

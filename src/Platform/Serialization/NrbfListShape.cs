@@ -26,6 +26,8 @@ public sealed class NrbfListShape<T> : NrbfObjectShape
 
     public string Name => layout.Name;
 
+    public NrbfClassLayout Layout => layout;
+
     internal override void Write(object value, int objectId, NrbfGraphWriter writer)
     {
         var list = (List<T>)value;

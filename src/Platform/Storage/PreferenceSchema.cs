@@ -37,8 +37,8 @@ internal static class PreferenceSchema
     public static bool Prepare(SqliteConnection connection, int pageSize)
     {
         Execute(connection, $"PRAGMA page_size={pageSize};");
-        string? tableSql = Scalar(connection, $"SELECT sql FROM sqlite_schema WHERE type = 'table' AND name = '{Table}';") as string;
-        bool withoutRowIds = tableSql?.Contains("WITHOUT ROWID", StringComparison.OrdinalIgnoreCase) == true;
+        string? tableSql = TableSql(connection);
+        bool withoutRowIds = !HasRowIds(tableSql);
         bool smallPages = tableSql is not null && Convert.ToInt32(Scalar(connection, "PRAGMA page_size;")) != pageSize;
         if (withoutRowIds || smallPages) TryRebuild(connection, pageSize, withoutRowIds);
         bool logged = Scalar(connection, "PRAGMA journal_mode=WAL;") as string == "wal";
@@ -49,6 +49,14 @@ internal static class PreferenceSchema
         Execute(connection, $"CREATE TABLE IF NOT EXISTS {Table} {Columns};");
         return logged;
     }
+
+    /// <summary>True when the table has row ids, as every table this version makes has; an earlier file not yet rebuilt may have none.</summary>
+    public static bool HasRowIds(SqliteConnection connection) => HasRowIds(TableSql(connection));
+
+    private static bool HasRowIds(string? tableSql) => tableSql?.Contains("WITHOUT ROWID", StringComparison.OrdinalIgnoreCase) != true;
+
+    private static string? TableSql(SqliteConnection connection) =>
+        Scalar(connection, $"SELECT sql FROM sqlite_schema WHERE type = 'table' AND name = '{Table}';") as string;
 
     /// <summary>A rebuild that cannot run now (another process holds the file) is left for a later start; the old layout still works.</summary>
     private static void TryRebuild(SqliteConnection connection, int pageSize, bool withoutRowIds)

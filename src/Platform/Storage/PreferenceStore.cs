@@ -30,6 +30,8 @@ public sealed class PreferenceStore : IDisposable
 
     private readonly SqliteConnection connection;
     private readonly SqliteStatement select, upsert, dataVersion, begin, commit, rollback;
+    /// <summary>Finds a text's row for reading its value in place; none in a file of the earlier layout, whose rows have no ids.</summary>
+    private readonly SqliteStatement? selectRow;
     private int transactionDepth;
     private readonly SqliteCommand delete;
     private readonly WalCheckpointer? checkpointer;
@@ -54,6 +56,8 @@ public sealed class PreferenceStore : IDisposable
         commit = new SqliteStatement(connection, "COMMIT;");
         rollback = new SqliteStatement(connection, "ROLLBACK;");
         select = new SqliteStatement(connection, "SELECT kind, value FROM prefs WHERE key = ?1;");
+        if (PreferenceSchema.HasRowIds(connection))
+            selectRow = new SqliteStatement(connection, "SELECT kind, rowid, typeof(value) = 'text' FROM prefs WHERE key = ?1;");
         upsert = new SqliteStatement(connection, "INSERT INTO prefs (key, kind, value) VALUES (?1, ?2, ?3) " +
                                                  "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;");
         delete = connection.CreateCommand();
@@ -91,9 +95,29 @@ public sealed class PreferenceStore : IDisposable
 
     /// <summary>
     /// Appends the UTF-8 bytes of the text stored under <paramref name="key"/> to
-    /// <paramref name="destination"/>; false (nothing appended) when the key holds no text.
+    /// <paramref name="destination"/>; false (nothing appended) when the key holds no text. The bytes are read
+    /// straight into <paramref name="destination"/>: SQLite does not first gather a large value into a buffer of
+    /// its own, which for a value of many pages costs as much again as the read.
     /// </summary>
     public bool TryGetStringUtf8(string key, IBufferWriter<byte> destination)
+    {
+        if (selectRow is null) return TryGetValueUtf8(key, destination);
+        try
+        {
+            selectRow.BindText(1, key);
+            if (!selectRow.Step() || selectRow.Int64(0) != TextKind) return false;
+            if (selectRow.Int64(2) == 0) return TryGetValueUtf8(key, destination);
+            // The row statement, still open, holds the read transaction: the value is the row's as it found it.
+            using var value = new SqliteValue(connection.Handle!, "prefs", "value", selectRow.Int64(1));
+            value.Read(destination.GetSpan(value.Length)[..value.Length]);
+            destination.Advance(value.Length);
+            return true;
+        }
+        finally { selectRow.Reset(); }
+    }
+
+    /// <summary>The text of a value read through its statement: in a file without row ids, or a value SQLite does not hold as text (none this store writes), as SQLite renders it.</summary>
+    private bool TryGetValueUtf8(string key, IBufferWriter<byte> destination)
     {
         try
         {
@@ -248,6 +272,7 @@ public sealed class PreferenceStore : IDisposable
     {
         checkpointer?.Dispose();
         select.Dispose();
+        selectRow?.Dispose();
         upsert.Dispose();
         foreach (var statement in new[] { dataVersion, begin, commit, rollback }) statement.Dispose();
         delete.Dispose();

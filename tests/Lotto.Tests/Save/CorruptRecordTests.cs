@@ -147,7 +147,7 @@ public class CorruptRecordTests : IDisposable
         Assert.True(worstAllocation < 64L * 1024 * 1024, $"one read allocated {worstAllocation} bytes");
     }
 
-    private static byte[] Mutate(byte[] valid, Random random)
+    internal static byte[] Mutate(byte[] valid, Random random)
     {
         var payload = (byte[])valid.Clone();
         switch (random.Next(4))

@@ -37,4 +37,38 @@ public class SaveTextTests
 
         Assert.Equal(Convert.ToBase64String(bytes), Encoding.UTF8.GetString(text.WrittenSpan));
     }
+
+    public static TheoryData<string, string> Texts()
+    {
+        string padded = Convert.ToBase64String(Bytes(1024, 300));
+        return new()
+        {
+            { "a padded message", padded },
+            { "all zeros", Convert.ToBase64String(new byte[256]) },
+            { "no zeros", Convert.ToBase64String(Bytes(300, 300)) },
+            { "white space before the zeros", padded[..8] + " \n\t " + padded[8..] },
+            { "white space in the last group", padded[..^3] + "\n" + padded[^3..] },
+            { "a letter in the zeros", padded[..^20] + "B" + padded[^19..] },
+            { "padding before the zeros", padded[..8] + "AA==" + padded[12..] },
+            { "a broken last group", padded[..^4] + "A=A=" },
+            { "a short text", "AAA=" },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void StoredTextDecodesAsTheRuntimesDecoderDecodesIt(string name, string text)
+    {
+        var bytes = new ArrayBufferWriter<byte>();
+        bytes.Write(Enumerable.Repeat((byte)7, 2048).ToArray());
+        bytes.ResetWrittenCount();
+
+        bool decoded = SaveText.TryDecodeUtf8(Encoding.UTF8.GetBytes(text), bytes, out var problem);
+
+        byte[]? expected = null;
+        try { expected = Convert.FromBase64String(text); }
+        catch (FormatException) { }
+        Assert.True(decoded == expected is not null, $"{name}: {problem}");
+        if (expected is not null) Assert.Equal(Convert.ToHexString(expected), Convert.ToHexString(bytes.WrittenSpan));
+    }
 }

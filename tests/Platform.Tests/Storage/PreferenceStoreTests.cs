@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Diagnostics;
+using System.Text;
 using LottoMachine.Platform.Storage;
 using Microsoft.Data.Sqlite;
 
@@ -61,6 +62,45 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(store.TryGetStringUtf8("absent", read));
         Assert.Throws<ArgumentException>(() => store.SetStringUtf8("a", [0xC3, 0x28]));
         Assert.Equal("로또 ▶ 6/45", store.GetString("a"));
+    }
+
+    [Fact]
+    public void ATextOfManyPagesReadsWholeAsUtf8()
+    {
+        using var store = new PreferenceStore(DbPath);
+        string text = string.Create(3_000_000, 0, (span, _) =>
+        {
+            for (int i = 0; i < span.Length; i++) span[i] = i % 1000 == 999 ? '로' : (char)('a' + i % 26);
+        });
+        store.SetString("large", text);
+        var read = new ArrayBufferWriter<byte>();
+        read.Write("before "u8);
+
+        Assert.True(store.TryGetStringUtf8("large", read));
+
+        Assert.Equal("before " + text, Encoding.UTF8.GetString(read.WrittenSpan));
+    }
+
+    [Theory]
+    [InlineData("x'C3A9'")]
+    [InlineData("42")]
+    [InlineData("NULL")]
+    public void AValueSqliteDoesNotHoldAsTextReadsAsUtf8AsGetStringReadsIt(string value)
+    {
+        using var store = new PreferenceStore(DbPath);
+        store.SetString("a", "text");
+        using (var other = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
+        {
+            other.Open();
+            using var update = other.CreateCommand();
+            update.CommandText = $"UPDATE prefs SET value = {value} WHERE key = 'a';";
+            update.ExecuteNonQuery();
+        }
+        var read = new ArrayBufferWriter<byte>();
+
+        Assert.True(store.TryGetStringUtf8("a", read));
+
+        Assert.Equal(store.GetString("a"), Encoding.UTF8.GetString(read.WrittenSpan));
     }
 
     [Fact]

@@ -108,9 +108,10 @@ public sealed class PreferenceStore : IDisposable
             if (!selectRow.Step() || selectRow.Int64(0) != TextKind) return false;
             if (selectRow.Int64(2) == 0) return TryGetValueUtf8(key, destination);
             // The row statement, still open, holds the read transaction: the value is the row's as it found it.
-            using var value = new SqliteValue(connection.Handle!, "prefs", "value", selectRow.Int64(1));
-            value.Read(destination.GetSpan(value.Length)[..value.Length]);
-            destination.Advance(value.Length);
+            using var value = new SqliteBlob(connection, "prefs", "value", selectRow.Int64(1), readOnly: true);
+            var length = checked((int)value.Length);
+            value.ReadExactly(destination.GetSpan(length)[..length]);
+            destination.Advance(length);
             return true;
         }
         finally { selectRow.Reset(); }

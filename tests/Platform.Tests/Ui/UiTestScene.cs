@@ -8,15 +8,12 @@ namespace LottoMachine.Platform.Tests.Ui;
 /// <summary>A headless world with one loaded scene holding a canvas, and pointer helpers.</summary>
 internal sealed class UiTestScene
 {
-    public UiTestScene()
-    {
-        Host.World.Scenes.Register(new InlineScene("Ui", _ => { }));
-        Scene = Host.World.Scenes.Load("Ui");
-        Canvas = Scene.CreateRoot("Canvas").AddBehaviour<Canvas>();
-    }
+    private readonly EmptyScene empty = new();
 
-    public HeadlessHost Host { get; } = new();
-    public Scene Scene { get; }
+    public UiTestScene() => Canvas = Scene.CreateRoot("Canvas").AddBehaviour<Canvas>();
+
+    public HeadlessHost Host => empty.Host;
+    public Scene Scene => empty.Scene;
     public Canvas Canvas { get; }
     public Node Root => Canvas.Node;
     private InputState Input => Host.World.Input;

@@ -49,6 +49,30 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void ADrawKeepsTheRecordOfItsStartInTheCacheFolderAndDrawsTheSameWithItOrWhereNoneCanBeKept()
+    {
+        string[] draw = ["draw", "--edition", "lotto", "--seed", "3", "--json", "--no-save", .. LottoProcess.Offline(data)];
+        var cache = Path.Combine(data, "cache");
+        var blocked = Path.Combine(data, "not-a-folder");
+        File.WriteAllText(blocked, "");
+        (int ExitCode, string Out, string Error) DrawWithCache(string folder) =>
+            LottoProcess.Run(draw, environment: new Dictionary<string, string> { ["XDG_CACHE_HOME"] = folder });
+
+        var recording = DrawWithCache(cache);
+        Assert.True(File.Exists(Path.Combine(cache, "lotto-machine", "startup", "draw.jitprofile")));
+        var replaying = DrawWithCache(cache);
+        var without = DrawWithCache(blocked);
+
+        Assert.Equal(0, recording.ExitCode);
+        foreach (var run in new[] { replaying, without })
+        {
+            Assert.Equal(0, run.ExitCode);
+            Assert.Equal(recording.Out, run.Out);
+        }
+        Assert.DoesNotContain("   at ", without.Error);
+    }
+
+    [Fact]
     public void DrawnGamesAreStoredListedAndCarriedToAnotherInstallation()
     {
         var draw = LottoProcess.Run(["draw", "--games", "5", "--seed", "9", .. LottoProcess.Offline(data)]);

@@ -24,6 +24,8 @@ internal static class LottoProcess
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(Program);
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
+        // The program keeps a record of its start in the user's cache folder: a test's runs keep theirs apart.
+        start.Environment["XDG_CACHE_HOME"] = TestCache;
         if (!withDisplay)
         {
             start.Environment.Remove("DISPLAY");
@@ -32,6 +34,8 @@ internal static class LottoProcess
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         return Process.Start(start)!;
     }
+
+    private static readonly string TestCache = Path.Combine(Path.GetTempPath(), "lotto-tests-cache");
 
     /// <summary>The results service address of a run that stays on this machine: nothing listens there, so it is refused at once.</summary>
     public const string RefusingResultsUrl = "http://127.0.0.1:9/common.do?method=getLottoNumber&drwNo=";

@@ -10,7 +10,8 @@ namespace LottoMachine.Bench;
 
 /// <summary>
 /// `save-phases [RUNS] TICKETS...`: where the time of a save and of a load goes, for each ticket count: the
-/// median of RUNS of each step (serializing, Base64, writing to a store on disk; reading it back, decoding
+/// median of RUNS of each step (serializing; the Base64 text made whole, apart, as a measure of the encoding alone;
+/// encoding and writing it a chunk at a time into a store on disk, as a save does; reading it back, decoding
 /// Base64, decoding and mapping the message), each save adding or taking away a last ticket, with the
 /// message's size before and after its padding.
 /// </summary>
@@ -22,7 +23,7 @@ internal static class SavePhases
     {
         var (runs, counts) = SaveRunArguments.Parse(args);
         using var disk = new TemporaryStore("save-phases");
-        Console.WriteLine("tickets: message bytes / padded; median ms of serialize, Base64, store | read, Base64, decode and map");
+        Console.WriteLine("tickets: message bytes / padded; median ms of serialize, Base64 whole (apart), Base64 and store in chunks | read, Base64, decode and map");
         foreach (var count in counts) Console.WriteLine(Measure(disk.Store, SaveBenchmarks.History(count), runs));
         return 0;
     }
@@ -49,7 +50,7 @@ internal static class SavePhases
             Lap(0);
             SaveText.EncodeUtf8(bytes, text);
             Lap(1);
-            store.SetStringUtf8(Key, text.WrittenSpan);
+            SaveSystem.Store(store, Key, bytes);
             Lap(2);
             (written, padded) = (bytes.TrimEnd((byte)0).Length, bytes.Length);
             text.ResetWrittenCount();

@@ -1,4 +1,5 @@
 using LottoMachine.Platform.Storage;
+using LottoMachine.Platform.Tests.Storage;
 
 namespace LottoMachine.Platform.Tests;
 
@@ -15,10 +16,14 @@ public static class ChildProcessEntry
         for (var i = 1; ; i++)
         {
             store.SetString("text", new string('x', i % 5000) + i);
+            store.SetAsciiText("chunked", ChunkedText(i));
             store.SetInt("counter", i);
             store.SetFloat("half", i / 2f);
             Console.Out.WriteLine(i);
             Console.Out.Flush();
         }
     }
+
+    /// <summary>The text the write loop's round <paramref name="round"/> stores a chunk at a time: of three lengths in turn, one letter throughout.</summary>
+    internal static GeneratedText ChunkedText(int round) => new(150_000 + round % 3 * 70_000, _ => (byte)('a' + round % 26));
 }

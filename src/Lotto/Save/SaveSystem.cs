@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Buffers.Text;
 using System.Text;
 
 namespace LottoMachine.Lotto.Save;
@@ -8,10 +7,11 @@ namespace LottoMachine.Lotto.Save;
 /// Saves records as Base64 text of their binary object-graph message under a key of the
 /// preference store, and loads them back. A stored text that cannot be read is never lost: it is
 /// kept under <c>key + ".corrupt" + yyyyMMddHHmmss</c>, a warning names the problem, and the load
-/// reports that nothing was loaded. The text and message buffers are kept from one save or load
-/// to the next; like the serializer, they serve the main thread only. They are given room from the start
-/// and after every load for twice the record read, so that the save at the end of a game does not grow them
-/// while the record grows.
+/// reports that nothing was loaded. A save encodes its message into the stored value a chunk at a time,
+/// never making its whole text. The serializer's message buffer and the load's text and message buffers are
+/// kept from one save or load to the next; like the serializer, they serve the main thread only. The
+/// serializer's buffer has room from the start and after every load for twice the record read, so that the
+/// save at the end of a game does not grow it while the record grows.
 /// </summary>
 public class SaveSystem : SingletonBehaviour<SaveSystem>
 {
@@ -59,11 +59,9 @@ public class SaveSystem : SingletonBehaviour<SaveSystem>
 
     public static byte[] StringToByte(string str) => Encoding.UTF8.GetBytes(str);
 
-    internal static void Store(PreferenceStore store, string dataName, ReadOnlySpan<byte> message)
-    {
-        SaveText.EncodeUtf8(message, StoredText);
-        store.SetStringUtf8(dataName, StoredText.WrittenSpan);
-    }
+    /// <summary>Stores the Base64 text of <paramref name="message"/>, encoded a chunk at a time straight into the stored value.</summary>
+    internal static void Store(PreferenceStore store, string dataName, ReadOnlySpan<byte> message) =>
+        store.SetAsciiText(dataName, new Base64Text(message));
 
     /// <summary>
     /// Reads the record stored under <paramref name="dataName"/> in <paramref name="store"/>. False
@@ -95,13 +93,8 @@ public class SaveSystem : SingletonBehaviour<SaveSystem>
         return SaveText.TryDecode(text, out var bytes, out problem) && Serializer.TryRead(bytes, out record, out problem);
     }
 
-    /// <summary>Gives the message and text buffers of a save room for a message of this many bytes.</summary>
-    private static void ReserveRoomToSave(int messageBytes)
-    {
-        Serializer.Reserve(messageBytes);
-        StoredText.ResetWrittenCount();
-        StoredText.GetSpan(Base64.GetMaxEncodedToUtf8Length(messageBytes));
-    }
+    /// <summary>Gives the message buffer of a save room for a message of this many bytes.</summary>
+    private static void ReserveRoomToSave(int messageBytes) => Serializer.Reserve(messageBytes);
 
     private static bool Load<T>(string dataName, ref T record) where T : class
     {

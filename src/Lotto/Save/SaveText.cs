@@ -11,22 +11,13 @@ internal static class SaveText
 {
     public static string Encode(ReadOnlySpan<byte> bytes) => Convert.ToBase64String(bytes);
 
-    /// <summary>
-    /// Replaces the content of <paramref name="destination"/> with the UTF-8 Base64 text of <paramref name="bytes"/>.
-    /// The zeros a padded message ends in (often a third of it) are not encoded: each whole group of three zero
-    /// bytes is "AAAA", filled in.
-    /// </summary>
+    /// <summary>Replaces the content of <paramref name="destination"/> with the UTF-8 Base64 text of <paramref name="bytes"/>, written whole.</summary>
     public static void EncodeUtf8(ReadOnlySpan<byte> bytes, ArrayBufferWriter<byte> destination)
     {
+        var text = new Base64Text(bytes);
         destination.ResetWrittenCount();
-        var text = destination.GetSpan(Base64.GetMaxEncodedToUtf8Length(bytes.Length));
-        int wholeGroups = bytes.Length / 3 * 3;
-        int zerosFrom = Math.Min((bytes.LastIndexOfAnyExcept((byte)0) + 3) / 3 * 3, wholeGroups);
-        Base64.EncodeToUtf8(bytes[..zerosFrom], text, out _, out int head, isFinalBlock: false);
-        int filled = (wholeGroups - zerosFrom) / 3 * 4;
-        text.Slice(head, filled).Fill((byte)'A');
-        Base64.EncodeToUtf8(bytes[wholeGroups..], text[(head + filled)..], out _, out int tail);
-        destination.Advance(head + filled + tail);
+        text.Write(0, destination.GetSpan(text.Length)[..text.Length]);
+        destination.Advance(text.Length);
     }
 
     public static bool TryDecode(string text, out byte[] bytes, out string problem)

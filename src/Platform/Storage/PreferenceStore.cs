@@ -13,7 +13,8 @@ namespace LottoMachine.Platform.Storage;
 /// <see cref="TryWrite"/>, so that other processes on the same file can neither interleave with it nor
 /// be overwritten by it. A write waits up to <see cref="WriterWait"/> while another process writes.
 /// Absent keys read 0, 0.0 and "". Text travels to and from SQLite as UTF-8 bytes; callers that
-/// hold their text as UTF-8 already can store and read it without making a string.
+/// hold their text as UTF-8 already can store and read it without making a string, and a long ASCII
+/// text can be stored a chunk at a time (<see cref="SetAsciiText{TText}"/>) without ever being held whole.
 /// </summary>
 public sealed class PreferenceStore : IDisposable
 {
@@ -25,13 +26,23 @@ public sealed class PreferenceStore : IDisposable
     /// </summary>
     private const int PageSize = 65536;
 
+    /// <summary>
+    /// The length of the chunks <see cref="SetAsciiText{TText}"/> asks its text for: a multiple of 4096, so that
+    /// a text made of groups of characters (four for Base64) finds whole groups in every chunk but the last.
+    /// </summary>
+    public const int TextChunkBytes = 64 * 1024;
+
     /// <summary>How long a write waits for another process's write to end before it fails.</summary>
     public static readonly TimeSpan WriterWait = TimeSpan.FromSeconds(5);
 
     private readonly SqliteConnection connection;
-    private readonly SqliteStatement select, upsert, dataVersion, begin, commit, rollback;
+    private readonly SqliteStatement select, upsert, dataVersion, begin, commit, rollback, savepoint, release, rollbackToSavepoint;
     /// <summary>Finds a text's row for reading its value in place; none in a file of the earlier layout, whose rows have no ids.</summary>
     private readonly SqliteStatement? selectRow;
+    /// <summary>Gives a key a text value of zeros of a given length and tells its row; with <see cref="selectRow"/> only.</summary>
+    private readonly SqliteStatement? upsertZeros;
+    /// <summary>The chunk a text given piece by piece is written from, and the one the stored text is read into to compare.</summary>
+    private readonly byte[] chunk = new byte[TextChunkBytes], storedChunk = new byte[TextChunkBytes];
     private int transactionDepth;
     private readonly SqliteCommand delete;
     private readonly WalCheckpointer? checkpointer;
@@ -55,9 +66,16 @@ public sealed class PreferenceStore : IDisposable
         begin = new SqliteStatement(connection, "BEGIN IMMEDIATE;");
         commit = new SqliteStatement(connection, "COMMIT;");
         rollback = new SqliteStatement(connection, "ROLLBACK;");
+        savepoint = new SqliteStatement(connection, "SAVEPOINT chunked_text;");
+        release = new SqliteStatement(connection, "RELEASE chunked_text;");
+        rollbackToSavepoint = new SqliteStatement(connection, "ROLLBACK TO chunked_text;");
         select = new SqliteStatement(connection, "SELECT kind, value FROM prefs WHERE key = ?1;");
         if (PreferenceSchema.HasRowIds(connection))
+        {
             selectRow = new SqliteStatement(connection, "SELECT kind, rowid, typeof(value) = 'text' FROM prefs WHERE key = ?1;");
+            upsertZeros = new SqliteStatement(connection, $"INSERT INTO prefs (key, kind, value) VALUES (?1, {TextKind}, CAST(zeroblob(?2) AS TEXT)) " +
+                                                          "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value RETURNING rowid;");
+        }
         upsert = new SqliteStatement(connection, "INSERT INTO prefs (key, kind, value) VALUES (?1, ?2, ?3) " +
                                                  "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;");
         delete = connection.CreateCommand();
@@ -158,6 +176,119 @@ public sealed class PreferenceStore : IDisposable
         Begin(key, TextKind);
         upsert.BindText(3, utf8Value);
         Run(utf8Value.Length);
+    }
+
+    /// <summary>
+    /// Stores the ASCII text <paramref name="text"/> under <paramref name="key"/>, as <see cref="SetString"/> does,
+    /// asking it for its characters a chunk at a time and writing each chunk into the stored value in place; a chunk
+    /// equal to what the value holds there already is left as it is. The write is one transaction: when anything
+    /// fails midway (the text throws or is not ASCII, the disk is full, the process dies), the key keeps its
+    /// earlier value, also inside a <see cref="TryWrite"/>. A file of the earlier layout takes the text whole.
+    /// </summary>
+    public void SetAsciiText<TText>(string key, TText text) where TText : IAsciiTextSource, allows ref struct
+    {
+        if (upsertZeros is null)
+        {
+            SetWholeText(key, text);
+            return;
+        }
+        bool nested = transactionDepth > 0;
+        StepOnce(nested ? savepoint : begin);
+        long written;
+        try
+        {
+            written = WriteInPlace(key, text);
+            StepOnce(nested ? release : commit);
+        }
+        catch
+        {
+            Undo(nested);
+            throw;
+        }
+        checkpointer?.Logged(written + PageSize);
+    }
+
+    /// <summary>Writes the chunks of <paramref name="text"/> that differ from the stored value into a text value of its length; the bytes written.</summary>
+    private long WriteInPlace<TText>(string key, TText text) where TText : IAsciiTextSource, allows ref struct
+    {
+        using var value = TextValueOfLength(key, text.Length);
+        long written = 0;
+        for (int offset = 0; offset < text.Length; offset += TextChunkBytes)
+        {
+            var piece = NextChunk(text, offset);
+            var stored = storedChunk.AsSpan(0, piece.Length);
+            value.Position = offset;
+            value.ReadExactly(stored);
+            if (stored.SequenceEqual(piece)) continue;
+            value.Position = offset;
+            value.Write(piece);
+            written += piece.Length;
+        }
+        return written;
+    }
+
+    /// <summary>The text value of <paramref name="key"/> open for writing, made a text of as many zeros first unless it has <paramref name="length"/> bytes.</summary>
+    private SqliteBlob TextValueOfLength(string key, int length)
+    {
+        if (TextRow(key) is { } row)
+        {
+            var value = new SqliteBlob(connection, "prefs", "value", row);
+            if (value.Length == length) return value;
+            value.Dispose();
+        }
+        try
+        {
+            upsertZeros!.BindText(1, key);
+            upsertZeros.Bind(2, (long)length);
+            upsertZeros.Step();
+            return new SqliteBlob(connection, "prefs", "value", upsertZeros.Int64(0));
+        }
+        finally { upsertZeros!.Reset(); }
+    }
+
+    /// <summary>The row of <paramref name="key"/> when it holds a text value; none otherwise.</summary>
+    private long? TextRow(string key)
+    {
+        try
+        {
+            selectRow!.BindText(1, key);
+            return selectRow.Step() && selectRow.Int64(0) == TextKind && selectRow.Int64(2) != 0 ? selectRow.Int64(1) : null;
+        }
+        finally { selectRow!.Reset(); }
+    }
+
+    /// <summary>Takes back a failed write begun by <see cref="SetAsciiText{TText}"/>, unless SQLite has ended its transaction already.</summary>
+    private void Undo(bool nested)
+    {
+        if (raw.sqlite3_get_autocommit(connection.Handle) != 0) return;
+        if (!nested)
+        {
+            StepOnce(rollback);
+            return;
+        }
+        StepOnce(rollbackToSavepoint);
+        StepOnce(release);
+    }
+
+    /// <summary>The text gathered whole, for a file whose rows cannot be written in place.</summary>
+    private void SetWholeText<TText>(string key, TText text) where TText : IAsciiTextSource, allows ref struct
+    {
+        byte[] whole = ArrayPool<byte>.Shared.Rent(text.Length);
+        try
+        {
+            for (int offset = 0; offset < text.Length; offset += TextChunkBytes) NextChunk(text, offset).CopyTo(whole.AsSpan(offset));
+            SetStringUtf8(key, whole.AsSpan(0, text.Length));
+        }
+        finally { ArrayPool<byte>.Shared.Return(whole); }
+    }
+
+    /// <summary>The chunk of <paramref name="text"/> from <paramref name="offset"/>, in <see cref="chunk"/>; it throws when the chunk is not ASCII.</summary>
+    private Span<byte> NextChunk<TText>(TText text, int offset) where TText : IAsciiTextSource, allows ref struct
+    {
+        var piece = chunk.AsSpan(0, Math.Min(TextChunkBytes, text.Length - offset));
+        text.Write(offset, piece);
+        if (!Ascii.IsValid(piece)) throw new ArgumentException($"The text is not ASCII from character {offset} on.", nameof(text));
+        return piece;
     }
 
     public void DeleteKey(string key)
@@ -274,8 +405,9 @@ public sealed class PreferenceStore : IDisposable
         checkpointer?.Dispose();
         select.Dispose();
         selectRow?.Dispose();
+        upsertZeros?.Dispose();
         upsert.Dispose();
-        foreach (var statement in new[] { dataVersion, begin, commit, rollback }) statement.Dispose();
+        foreach (var statement in new[] { dataVersion, begin, commit, rollback, savepoint, release, rollbackToSavepoint }) statement.Dispose();
         delete.Dispose();
         connection.Dispose();
     }

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text;
 using LottoMachine.Lotto.Save;
+using LottoMachine.Platform.Storage;
 
 namespace LottoMachine.Lotto.Tests.Save;
 
@@ -36,6 +37,30 @@ public class SaveTextTests
         SaveText.EncodeUtf8(bytes, text);
 
         Assert.Equal(Convert.ToBase64String(bytes), Encoding.UTF8.GetString(text.WrittenSpan));
+    }
+
+    /// <summary>The message bytes behind one chunk of stored text.</summary>
+    private const int ChunkBytes = PreferenceStore.TextChunkBytes / 4 * 3;
+
+    [Theory]
+    [InlineData(ChunkBytes - 1, ChunkBytes - 1)]
+    [InlineData(ChunkBytes, ChunkBytes)]
+    [InlineData(ChunkBytes + 1, ChunkBytes + 1)]
+    [InlineData(ChunkBytes + 2, ChunkBytes)]
+    [InlineData(ChunkBytes + 2, ChunkBytes - 1)]
+    [InlineData(2 * ChunkBytes + 1, ChunkBytes + 1)]
+    [InlineData(2 * ChunkBytes + 2, 2 * ChunkBytes - 2)]
+    [InlineData(3 * ChunkBytes, 10)]
+    [InlineData(3 * ChunkBytes + 1, 0)]
+    public void TheTextStoredAChunkAtATimeIsTheBase64OfTheWholeMessage(int length, int nonZero)
+    {
+        var bytes = Bytes(length, nonZero);
+        using var store = PreferenceStore.InMemory();
+        SaveSystem.Store(store, "record", Enumerable.Repeat((byte)0xFF, length).ToArray());
+
+        SaveSystem.Store(store, "record", bytes);
+
+        Assert.Equal(Convert.ToBase64String(bytes), store.GetString("record"));
     }
 
     public static TheoryData<string, string> Texts()

@@ -141,10 +141,12 @@ public sealed class PreferenceStoreTests : IDisposable
             Assert.Equal(2.5f, store.GetFloat("Avg"));
             Assert.Equal(new string('A', 100_000), store.GetString("pdata"));
             store.SetString("pdata", "replaced");
+            store.SetAsciiText("long", GeneratedText.Letters(2 * PreferenceStore.TextChunkBytes + 3));
         }
         using var reopened = new PreferenceStore(DbPath);
         Assert.Equal("replaced", reopened.GetString("pdata"));
-        Assert.Equal(new[] { "Avg", "Level", "pdata" }, reopened.Keys());
+        Assert.Equal(GeneratedText.Letters(2 * PreferenceStore.TextChunkBytes + 3).Whole, reopened.GetString("long"));
+        Assert.Equal(new[] { "Avg", "Level", "long", "pdata" }, reopened.Keys());
     }
 
     [Fact]
@@ -167,6 +169,9 @@ public sealed class PreferenceStoreTests : IDisposable
         var text = store.GetString("text");
         Assert.True(text == new string('x', counter % 5000) + counter || text == new string('x', (counter + 1) % 5000) + (counter + 1),
             "the text value is one of the completed writes");
+        var chunked = store.GetString("chunked");
+        Assert.True(chunked == ChildProcessEntry.ChunkedText(counter).Whole || chunked == ChildProcessEntry.ChunkedText(counter + 1).Whole,
+            $"the text written a chunk at a time is one of the completed writes: {chunked.Length} characters from '{chunked[0]}' to '{chunked[^1]}'");
     }
 
     [Fact]

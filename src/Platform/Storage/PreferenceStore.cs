@@ -257,10 +257,16 @@ public sealed class PreferenceStore : IDisposable
         finally { selectRow!.Reset(); }
     }
 
+    /// <summary>
+    /// Whether the connection is inside a transaction still: SQLite ends one itself on some failures (a full
+    /// disk, for one), and a rollback after that would fail and hide the error that ended it.
+    /// </summary>
+    private bool TransactionOpen => raw.sqlite3_get_autocommit(connection.Handle) == 0;
+
     /// <summary>Takes back a failed write begun by <see cref="SetAsciiText{TText}"/>, unless SQLite has ended its transaction already.</summary>
     private void Undo(bool nested)
     {
-        if (raw.sqlite3_get_autocommit(connection.Handle) != 0) return;
+        if (!TransactionOpen) return;
         if (!nested)
         {
             StepOnce(rollback);
@@ -343,7 +349,7 @@ public sealed class PreferenceStore : IDisposable
         }
         catch
         {
-            StepOnce(rollback);
+            if (TransactionOpen) StepOnce(rollback);
             throw;
         }
         finally

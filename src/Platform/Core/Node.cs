@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace LottoMachine.Platform;
 
@@ -231,16 +232,27 @@ public sealed class Node
         }
     }
 
+    // The checks stay small enough to be inlined into every read and write of a placement; the work is done apart.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void MarkWorldStale()
     {
-        if (worldStale) return;
+        if (!worldStale) MarkSubtreeStale();
+    }
+
+    private void MarkSubtreeStale()
+    {
         worldStale = true;
         foreach (var child in children) child.MarkWorldStale();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void UpdateWorld()
     {
-        if (!worldStale) return;
+        if (worldStale) RecomputeWorld();
+    }
+
+    private void RecomputeWorld()
+    {
         if (parent is null) (worldPosition, worldRotation, worldScale) = (localPosition, localRotation, localScale);
         else
         {

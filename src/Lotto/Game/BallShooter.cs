@@ -64,7 +64,7 @@ public class BallShooter : SingletonBehaviour<BallShooter>
         {
             var ball = balls[i];
             if (!ball.Exists()) return;
-            if (!ball.Node.TryGetBehaviour<RigidBody>(out var body)) continue;
+            if (ball.Body is not { } body) continue;
             if (body.Velocity.Length() > MaxVelo) continue;
             targets.Add((body, ball.Node.Position));
         }

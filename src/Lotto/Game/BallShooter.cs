@@ -79,20 +79,22 @@ public class BallShooter : SingletonBehaviour<BallShooter>
         Span<Vector3> zones = strongZones.Length <= MaxStackZones ? stackalloc Vector3[strongZones.Length] : new Vector3[strongZones.Length];
         for (var z = 0; z < zones.Length; z++) zones[z] = strongZones[z].Position;
         var reach = Reach(blowCentre, zones);
+        var reachSquared = reach * reach;
+        var (inBlowArea, inStrongZone) = (new DistanceBelow(BlowArea), new DistanceBelow(SuperBlowArea));
         foreach (var (body, position) in targets)
         {
-            var distance = Vector3.Distance(position, blowCentre);
-            if (!(distance < reach)) continue;
+            if (!(Vector3.DistanceSquared(position, blowCentre) < reachSquared)) continue;
             var push = (position - aim) * BlowPower * frameTime;
-            if (distance < BlowArea) body.AddForce(push * RandomBlowPower);
+            if (inBlowArea.Holds(position, blowCentre)) body.AddForce(push * RandomBlowPower);
             for (var z = 0; z < zones.Length; z++)
-                if (Vector3.Distance(position, zones[z]) < SuperBlowArea) body.AddForce(push);
+                if (inStrongZone.Holds(position, zones[z])) body.AddForce(push);
         }
     }
 
     /// <summary>
     /// A distance from the blow point beyond which neither the blow area nor any strong zone takes in a ball
-    /// (infinite when an area is not a number, which no bound would be sure to hold for).
+    /// (infinite when an area is not a number, which no bound would be sure to hold for). Its square, rounded, still
+    /// lies beyond the square of every distance a zone takes in.
     /// </summary>
     private float Reach(Vector3 blowCentre, ReadOnlySpan<Vector3> zones)
     {

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace LottoMachine.Lotto.Game;
 
 /// <summary>A simple extra jet: every physics step, pushes balls near its node along the node's forward direction while the jets run.</summary>
@@ -14,14 +12,15 @@ public class DistByAddForce : Behaviour
         if (shooter is null || !shooter.IsShooting) return;
         var centre = Node.Position;
         var force = Node.Forward * Time.DeltaTime * BlowPower;
+        var inArea = new DistanceBelow(BlowArea);
         var balls = BallCreater.Instance!.Balls;
         for (var i = 0; i < balls.Count; i++)
         {
             var ball = balls[i];
             if (!ball.Exists()) return;
-            if (!ball.Node.TryGetBehaviour<RigidBody>(out var body)) continue;
+            if (ball.Body is not { } body) continue;
             if (body.Velocity.Length() > shooter.MaxVelo) continue;
-            if (Vector3.Distance(ball.Node.Position, centre) < BlowArea) body.AddForce(force);
+            if (inArea.Holds(ball.Node.Position, centre)) body.AddForce(force);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace LottoMachine.Platform;
 
@@ -23,6 +24,10 @@ public sealed class Node
     private Vector3 worldPosition;
     private Quaternion worldRotation;
     private Vector3 worldScale;
+
+    // The inverse of the world rotation, worked out when first asked for after the world transform was.
+    private bool inverseRotationStale = true;
+    private Quaternion inverseWorldRotation;
 
     public Node(string name = "Node") => Name = name;
 
@@ -215,7 +220,7 @@ public sealed class Node
             UpdateWorld();
             return worldRotation;
         }
-        set => LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Rotation) * value;
+        set => LocalRotation = parent is null ? value : parent.InverseRotation * value;
     }
 
     public Vector3 LossyScale
@@ -227,16 +232,27 @@ public sealed class Node
         }
     }
 
+    // The checks stay small enough to be inlined into every read and write of a placement; the work is done apart.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void MarkWorldStale()
     {
-        if (worldStale) return;
+        if (!worldStale) MarkSubtreeStale();
+    }
+
+    private void MarkSubtreeStale()
+    {
         worldStale = true;
         foreach (var child in children) child.MarkWorldStale();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void UpdateWorld()
     {
-        if (!worldStale) return;
+        if (worldStale) RecomputeWorld();
+    }
+
+    private void RecomputeWorld()
+    {
         if (parent is null) (worldPosition, worldRotation, worldScale) = (localPosition, localRotation, localScale);
         else
         {
@@ -246,6 +262,22 @@ public sealed class Node
             worldScale = parent.worldScale * localScale;
         }
         worldStale = false;
+        inverseRotationStale = true;
+    }
+
+    /// <summary>The rotation that undoes the world rotation: the same value Quaternion.Inverse gives, kept until the node or an ancestor moves.</summary>
+    private Quaternion InverseRotation
+    {
+        get
+        {
+            UpdateWorld();
+            if (inverseRotationStale)
+            {
+                inverseWorldRotation = Quaternion.Inverse(worldRotation);
+                inverseRotationStale = false;
+            }
+            return inverseWorldRotation;
+        }
     }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
@@ -256,9 +288,10 @@ public sealed class Node
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var scale = LossyScale;
-        var local = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
-        return new Vector3(Divide(local.X, scale.X), Divide(local.Y, scale.Y), Divide(local.Z, scale.Z));
+        var local = Vector3.Transform(world - Position, InverseRotation);
+        var scale = worldScale;
+        // Dividing by 1 gives the value itself: an unscaled node spares the three divisions.
+        return scale == Vector3.One ? local : new Vector3(Divide(local.X, scale.X), Divide(local.Y, scale.Y), Divide(local.Z, scale.Z));
     }
 
     public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, Rotation);

@@ -26,9 +26,13 @@ public sealed class InputState
         set
         {
             mousePosition = value;
+            HasPointer = true;
             touchesVersion = -1;
         }
     }
+
+    /// <summary>Whether the host has reported where the pointer is; a world without a window never has.</summary>
+    public bool HasPointer { get; private set; }
 
     /// <summary>The mouse's movement since the last frame, in canvas pixels.</summary>
     public Vector2 MouseDelta => MousePosition - previousMousePosition;

@@ -46,7 +46,8 @@ public sealed class UiEventSystem
         var input = world.Input;
         var pointer = input.MousePosition;
         var idle = pointer == lastPointer && !input.GetMouseButton(0) && !input.GetMouseButtonUp(0) && input.WheelDelta == 0;
-        if (idle && processedFrame - lastWorkFrame < IdleRecheckFrames) return;
+        // A pointer that was never reported (no window) and does nothing has nothing under it to find.
+        if (idle && (!input.HasPointer || processedFrame - lastWorkFrame < IdleRecheckFrames)) return;
         lastWorkFrame = processedFrame;
         displayList.Build(world);
         PointerTarget = displayList.HitTest(pointer);

@@ -64,4 +64,16 @@ public class BallShooterTests
         Assert.True(inside.Velocity.X > 0);
         Assert.Equal(Vector3.Zero, edge.Velocity);
     }
+
+    [Fact]
+    public void ABallJustInsideTheFarSideOfAStrongZoneIsPushed()
+    {
+        var blow = new Vector3(0, -100, 0);
+        var zone = new Vector3(5, 0, 0);
+        shooter.TrfBlowPoint!.Position = blow;
+        shooter.TrfSuperShootPoint[0].Position = zone;
+        var farSide = Ball(zone + Vector3.Normalize(zone - blow) * (shooter.SuperBlowArea - 0.01f));
+        world.Host.Step(3);
+        Assert.True(farSide.Velocity.X > 0, $"{farSide.Velocity}");
+    }
 }

@@ -42,6 +42,28 @@ public class NodeTransformTests
         Assert.True(MathF.Abs(Quaternion.Dot(rotation, leaf.Rotation)) > 1 - 1e-5f, $"{leaf.Rotation} instead of {rotation}");
     }
 
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void PlacesInANodesOwnAxesFollowAChangeMadeAfterTheyWereUsed(string change)
+    {
+        var point = new Vector3(0.5f, -2, 4);
+        var turn = Quaternion.CreateFromYawPitchRoll(-0.6f, 0.2f, 0.9f);
+        foreach (var node in new[] { root, middle, leaf }) _ = node.InverseTransformPoint(point);
+        leaf.Rotation = turn;
+        Apply(change);
+        // The leaf is left out here: under its parent's uneven scale its turn makes a shear, which node transforms leave out.
+        foreach (var node in new[] { root, middle })
+        {
+            Assert.True(Matrix4x4.Invert(WorldMatrix(node), out var inverse));
+            var expected = Vector3.Transform(point, inverse);
+            var local = node.InverseTransformPoint(point);
+            Assert.True(Vector3.Distance(expected, local) < 1e-4f, $"{node}: {local} instead of {expected}");
+        }
+        leaf.Rotation = turn;
+        var rotation = Quaternion.CreateFromRotationMatrix(RotationOf(leaf));
+        Assert.True(MathF.Abs(Quaternion.Dot(rotation, turn)) > 1 - 1e-5f, $"{rotation} instead of {turn}");
+    }
+
     private void Apply(string change)
     {
         switch (change)

@@ -109,6 +109,16 @@ public class ButtonTests
     }
 
     [Fact]
+    public void APointerFirstReportedWhereItStartsOutHoversWhatIsThere()
+    {
+        var corner = ui.AddButton(ui.Root, "Corner", new Vector2(-10, -10), new Vector2(50, 50));
+        ui.Host.Step(2 * UiEventSystem.IdleRecheckFrames);
+        Assert.False(corner.IsHovered, "hovered by a pointer no host has reported");
+        ui.MoveTo(Vector2.Zero);
+        Assert.True(corner.IsHovered);
+    }
+
+    [Fact]
     public void TransparentImageBelowItsAlphaThresholdLetsThePointerThrough()
     {
         var cover = ui.AddButton(ui.Root, "Cover", new Vector2(100, 100), new Vector2(200, 100));

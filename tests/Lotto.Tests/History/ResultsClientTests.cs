@@ -70,10 +70,11 @@ public sealed class ResultsClientTests : IDisposable
     [MemberData(nameof(Faults))]
     public void AnswerWithoutResultChangesNothing(ResultsAnswer answer, string? reason)
     {
-        HttpService.DefaultTimeout = TimeSpan.FromMilliseconds(300);
         scene.Run(scene.Client.RequestLastEpi(1));
         var textBefore = scene.ResultText.Text;
         scene.Server.Answer(1000, answer);
+        // Only the silent server is waited out; the others answer, however busy the machine is.
+        if (answer == ResultsAnswer.Silent) HttpService.DefaultTimeout = TimeSpan.FromMilliseconds(300);
 
         scene.Run(scene.Client.RequestLastEpi(1000));
 

@@ -114,8 +114,7 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
     {
         if (sceneTarget is { } existing && existing.Texture.Width == width && existing.Texture.Height == height) return existing;
         if (sceneTarget is { } old) Raylib.UnloadRenderTexture(old);
-        var target = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        var target = OffscreenDrawing.LoadTexture(width, height, bilinear: true);
         sceneTarget = target;
         return target;
     }

@@ -189,7 +189,10 @@ public sealed class WindowHost
     private static Letterbox CurrentLetterbox() =>
         Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Canvas.DefaultReferenceWidth, Canvas.DefaultReferenceHeight);
 
-    /// <summary>The world's render step: 3D passes, then the UI, into the canvas target or the window's letter-box.</summary>
+    /// <summary>
+    /// The world's render step: 3D passes, then the UI, into the canvas target or the window's letter-box. The
+    /// 3D is left out while the UI covers all of it (<see cref="SceneCover"/>).
+    /// </summary>
     private void DrawCanvas()
     {
         if (!drawingIntoWindow)
@@ -198,7 +201,9 @@ public sealed class WindowHost
             Raylib.ClearBackground(RaylibUiPainter.ToRaylib(options.Background));
         }
         canvasArea.Use();
-        RenderPipeline.Of(world).Draw(world, plan.Width, plan.Height, plan.SceneScale);
+        displayList.Build(world);
+        if (!SceneCover.HidesScene(displayList.Items, Canvas.DefaultReferenceWidth, Canvas.DefaultReferenceHeight))
+            RenderPipeline.Of(world).Draw(world, plan.Width, plan.Height, plan.SceneScale);
         DrawUi();
         if (!drawingIntoWindow) Raylib.EndTextureMode();
         // Whatever comes after the canvas (its copy onto the window) draws over the whole window again.
@@ -207,7 +212,6 @@ public sealed class WindowHost
 
     private void DrawUi()
     {
-        displayList.Build(world);
         var items = displayList.Items;
         for (var i = 0; i < items.Count; i++)
             if (items[i].Graphic is Label label) RequireGlyphs(label);

@@ -23,11 +23,17 @@ public sealed class SceneRenderer3DDrawAheadTests
     public void AtFullResolutionEachFrameShowsItsOwnWorld() =>
         Assert.Equal(["red", "blue", "blue"], ColoursShown(hostScale: 1f));
 
+    /// <summary>The picture drawn ahead before a frame that left the 3D out is older than the last frame's world.</summary>
+    [DisplayFact]
+    public void AfterAFrameThatLeftThe3DOutTheNextFrameDrawsItsOwnWorld() =>
+        Assert.Equal(["red", "not drawn", "blue"], ColoursShown(hostScale: 0.5f, leftOut: 1));
+
     /// <summary>
     /// Three frames of a sphere filling the view, red in the first and blue from the second on, each frame
-    /// followed by drawing ahead as the window host does; the colour in the middle of each frame.
+    /// followed by drawing ahead as the window host does; the colour in the middle of each frame. The frame
+    /// <paramref name="leftOut"/> does not draw the 3D, as when the UI covers it.
     /// </summary>
-    private static List<string> ColoursShown(float hostScale)
+    private static List<string> ColoursShown(float hostScale, int leftOut = -1)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "drawing ahead");
@@ -43,8 +49,12 @@ public sealed class SceneRenderer3DDrawAheadTests
                 if (frame == 1) sphere.Material = Glowing(new Vector3(0, 0, 1));
                 world.Frame(1f / 60);
                 Raylib.BeginDrawing();
-                renderer.Draw(world, Width, Height, hostScale);
-                shown.Add(MiddleColour());
+                if (frame == leftOut) shown.Add("not drawn");
+                else
+                {
+                    renderer.Draw(world, Width, Height, hostScale);
+                    shown.Add(MiddleColour());
+                }
                 Raylib.EndDrawing();
                 renderer.DrawAhead(world);
             }

@@ -35,7 +35,7 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
     private RenderTexture2D? sceneTarget;
     private float pixelsPerUnitAtUnitDepth;
     private (int Width, int Height, float Scale) scaledCanvas;
-    private bool pictureAhead;
+    private long scaledFrame = -1, aheadOfFrame = -1;
     private long particleFrame = -1;
 
     /// <summary>The 3D resolution as a share of the target's (0.25..1); 1 draws straight into the target.</summary>
@@ -60,8 +60,10 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
 
     public void Draw(World world, int canvasWidth, int canvasHeight, float hostScale = 1f)
     {
-        var ahead = pictureAhead;
-        (pictureAhead, scaledCanvas) = (false, default);
+        // Only a picture drawn after the frame just before is the world as the last frame left it.
+        var frame = world.Clock.FrameCount;
+        var ahead = aheadOfFrame >= 0 && aheadOfFrame == frame - 1;
+        aheadOfFrame = -1;
         if (Camera3D.FindMain(world) is not { } camera || canvasWidth <= 0 || canvasHeight <= 0) return;
         EnsureGpu();
         var scale = Math.Clamp(resolutionScale * hostScale, 0.25f, 1f);
@@ -70,7 +72,7 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
             DrawScene(world, camera, canvasWidth, canvasHeight);
             return;
         }
-        scaledCanvas = (canvasWidth, canvasHeight, scale);
+        (scaledCanvas, scaledFrame) = ((canvasWidth, canvasHeight, scale), frame);
         if (!ahead) DrawScaled(world, camera, canvasWidth, canvasHeight, scale);
         Show(canvasWidth, canvasHeight);
     }
@@ -80,17 +82,17 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
     /// texture for the next frame to show, and hands it to the renderer at once: a software renderer's
     /// threads then draw it while the next frame's update runs, and the 3D is shown a frame behind the
     /// UI. Full resolution draws straight into the target each frame, as a renderer that keeps up needs
-    /// no head start.
+    /// no head start, and a frame that did not draw the 3D (left out, or without a camera) draws nothing ahead.
     /// </summary>
     public void DrawAhead(World world)
     {
-        if (scaledCanvas.Width == 0 || Camera3D.FindMain(world) is not { } camera) return;
+        if (scaledFrame != world.Clock.FrameCount || Camera3D.FindMain(world) is not { } camera) return;
         var (width, height, scale) = scaledCanvas;
         DrawScaled(world, camera, width, height, scale);
         // Between frames the window is the target, all of it.
         DrawingArea.UseWholeTarget(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         RendererFlush.Now();
-        pictureAhead = true;
+        aheadOfFrame = scaledFrame;
     }
 
     /// <summary>Draws into the own smaller texture, leaving the target as it was.</summary>

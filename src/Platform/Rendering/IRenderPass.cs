@@ -10,4 +10,12 @@ namespace LottoMachine.Platform.Rendering;
 public interface IRenderPass
 {
     void Draw3D(World world, int targetWidth, int targetHeight, float resolutionScale);
+
+    /// <summary>
+    /// Called once the frame is on screen, with the world as that frame left it. A pass that draws into a
+    /// texture of its own may draw the world there now and show that picture in the next frame's
+    /// <see cref="Draw3D"/>: a renderer that works in the background then draws it while the next frame
+    /// is being prepared, instead of holding that frame up. Nothing unless a pass does so.
+    /// </summary>
+    void DrawAhead(World world) { }
 }

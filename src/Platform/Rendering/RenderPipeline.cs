@@ -22,9 +22,23 @@ public sealed class RenderPipeline
 
     internal void Draw(World world, int width, int height, float resolutionScale)
     {
-        // A copy, as a pass may add or remove passes while it draws; kept from frame to frame, so nothing is allocated.
+        foreach (var pass in Snapshot()) pass.Draw3D(world, width, height, resolutionScale);
+    }
+
+    /// <summary>Lets each pass draw ahead for the next frame, once this frame is on screen.</summary>
+    internal void DrawAhead(World world)
+    {
+        foreach (var pass in Snapshot()) pass.DrawAhead(world);
+    }
+
+    /// <summary>
+    /// The passes as they are now: a pass may add or remove passes while it draws. The list is kept from
+    /// frame to frame, so nothing is allocated.
+    /// </summary>
+    private List<IRenderPass> Snapshot()
+    {
         drawing.Clear();
         drawing.AddRange(passes);
-        foreach (var pass in drawing) pass.Draw3D(world, width, height, resolutionScale);
+        return drawing;
     }
 }

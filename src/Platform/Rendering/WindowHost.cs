@@ -14,7 +14,9 @@ namespace LottoMachine.Platform.Rendering;
 /// whole canvas every frame (a texture it waits for and then copies); any other size goes into a canvas
 /// target that is copied stretched over the letter-box. With <see cref="WindowOptions.AdaptiveResolution"/> a
 /// <see cref="ResolutionGovernor"/> lowers the 3D passes' resolution while frames come late; the UI keeps
-/// its own. Frames are paced to the target rate on a fixed schedule (<see cref="FramePacer"/>), so a late
+/// its own; once a frame is on screen the passes may draw the next one's 3D ahead
+/// (<see cref="IRenderPass.DrawAhead"/>), which the renderer then works on during the pacing wait and the
+/// next update. Frames are paced to the target rate on a fixed schedule (<see cref="FramePacer"/>), so a late
 /// frame is made up by the next one and the rate holds on average. It never touches raylib without a display.
 /// At the end it writes the screenshot, sends the application-quit hooks and closes the window. The close
 /// button is a quit request (<see cref="QuitRequests"/>), which the game may turn down; a quit the game asks
@@ -129,6 +131,7 @@ public sealed class WindowHost
             if (last && options.ScreenshotPath is { } path) screenshot = WriteScreenshot(path);
             var work = (clock.Elapsed.TotalSeconds - workStart) * 1000;
             Raylib.EndDrawing();
+            if (!last) work += DrawAhead();
             // Measured before the statistics' lists grow, so the measuring allocates nothing inside a frame.
             var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             statistics.Record(work, clock.Elapsed.TotalSeconds, allocated);
@@ -137,6 +140,17 @@ public sealed class WindowHost
             if (last) break;
         }
         return screenshot;
+    }
+
+    /// <summary>
+    /// Lets the passes draw the world for the next frame while this one is on screen, before the pacing
+    /// wait, in which a software renderer's threads can draw it; the milliseconds it took.
+    /// </summary>
+    private double DrawAhead()
+    {
+        var start = clock.Elapsed.TotalSeconds;
+        RenderPipeline.Of(world).DrawAhead(world);
+        return (clock.Elapsed.TotalSeconds - start) * 1000;
     }
 
     /// <summary>Notes that a frame is on screen, for the statistics and the 3D resolution.</summary>
@@ -175,7 +189,10 @@ public sealed class WindowHost
     private static Letterbox CurrentLetterbox() =>
         Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Canvas.DefaultReferenceWidth, Canvas.DefaultReferenceHeight);
 
-    /// <summary>The world's render step: 3D passes, then the UI, into the canvas target or the window's letter-box.</summary>
+    /// <summary>
+    /// The world's render step: 3D passes, then the UI, into the canvas target or the window's letter-box. The
+    /// 3D is left out while the UI covers all of it (<see cref="SceneCover"/>).
+    /// </summary>
     private void DrawCanvas()
     {
         if (!drawingIntoWindow)
@@ -184,7 +201,9 @@ public sealed class WindowHost
             Raylib.ClearBackground(RaylibUiPainter.ToRaylib(options.Background));
         }
         canvasArea.Use();
-        RenderPipeline.Of(world).Draw(world, plan.Width, plan.Height, plan.SceneScale);
+        displayList.Build(world);
+        if (!SceneCover.HidesScene(displayList.Items, Canvas.DefaultReferenceWidth, Canvas.DefaultReferenceHeight))
+            RenderPipeline.Of(world).Draw(world, plan.Width, plan.Height, plan.SceneScale);
         DrawUi();
         if (!drawingIntoWindow) Raylib.EndTextureMode();
         // Whatever comes after the canvas (its copy onto the window) draws over the whole window again.
@@ -193,7 +212,6 @@ public sealed class WindowHost
 
     private void DrawUi()
     {
-        displayList.Build(world);
         var items = displayList.Items;
         for (var i = 0; i < items.Count; i++)
             if (items[i].Graphic is Label label) RequireGlyphs(label);

@@ -39,7 +39,7 @@ internal sealed class BackdropPainter : IDisposable
         if (cache is not { } texture || texture.Texture.Width != width || texture.Texture.Height != height)
         {
             if (cache is { } old) Raylib.UnloadRenderTexture(old);
-            texture = Raylib.LoadRenderTexture(width, height);
+            texture = OffscreenDrawing.LoadTexture(width, height, bilinear: false);
             cache = texture;
         }
         var host = OffscreenDrawing.Begin(texture);

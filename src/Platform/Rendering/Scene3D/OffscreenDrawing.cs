@@ -26,8 +26,26 @@ internal static class OffscreenDrawing
     public static void End(HostDrawing host, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
-        if (host.Framebuffer == 0) Rlgl.DisableFramebuffer(); else Rlgl.EnableFramebuffer(host.Framebuffer);
+        Bind(host.Framebuffer);
         if (host.Area is { } area) area.Use();
         else DrawingArea.UseWholeTarget(width, height);
+    }
+
+    /// <summary>
+    /// A new render texture, bilinear or not. raylib binds the window's framebuffer once it has made one, so
+    /// the framebuffer drawn into is bound again: a texture made while drawing into another leaves that drawing where it was.
+    /// </summary>
+    public static RenderTexture2D LoadTexture(int width, int height, bool bilinear)
+    {
+        var active = Rlgl.GetActiveFramebuffer();
+        var texture = Raylib.LoadRenderTexture(width, height);
+        if (bilinear) Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+        Bind(active);
+        return texture;
+    }
+
+    private static void Bind(uint framebuffer)
+    {
+        if (framebuffer == 0) Rlgl.DisableFramebuffer(); else Rlgl.EnableFramebuffer(framebuffer);
     }
 }

@@ -13,7 +13,8 @@ using Color = Raylib_cs.Color;
 /// main thread with raylib initialised, between BeginDrawing/BeginTextureMode and the UI, with the
 /// size of that target in pixels. The backdrop clears the depth and covers every pixel. With a
 /// <see cref="ResolutionScale"/> below 1 the scene is drawn into an own smaller texture and stretched
-/// over the target, which keeps a large UI canvas sharp while the 3D costs less.
+/// over the target, which keeps a large UI canvas sharp while the 3D costs less; the picture is then
+/// drawn between frames (<see cref="DrawAhead"/>) and shown by the next one.
 /// Order: backdrop, opaque meshes, transparent meshes far to near without depth writes (double-sided
 /// ones back faces first, neighbours alike in one draw), then particles.
 /// </summary>
@@ -33,6 +34,9 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
     private RlMaterial instancedMaterial;
     private RenderTexture2D? sceneTarget;
     private float pixelsPerUnitAtUnitDepth;
+    private (int Width, int Height, float Scale) scaledCanvas;
+    private long scaledFrame = -1, aheadOfFrame = -1;
+    private long particleFrame = -1;
 
     /// <summary>The 3D resolution as a share of the target's (0.25..1); 1 draws straight into the target.</summary>
     public float ResolutionScale
@@ -48,21 +52,50 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
 
     /// <summary>
     /// Draws the world's scene as its main camera sees it, at the host's share of the resolution times
-    /// <see cref="ResolutionScale"/>; nothing without a camera.
+    /// <see cref="ResolutionScale"/>; nothing without a camera. Below full resolution it shows the picture
+    /// drawn ahead after the last frame (<see cref="DrawAhead"/>) where there is one.
     /// </summary>
     public void Draw3D(World world, int targetWidth, int targetHeight, float hostScale) =>
         Draw(world, targetWidth, targetHeight, hostScale);
 
     public void Draw(World world, int canvasWidth, int canvasHeight, float hostScale = 1f)
     {
+        // Only a picture drawn after the frame just before is the world as the last frame left it.
+        var frame = world.Clock.FrameCount;
+        var ahead = aheadOfFrame >= 0 && aheadOfFrame == frame - 1;
+        aheadOfFrame = -1;
         if (Camera3D.FindMain(world) is not { } camera || canvasWidth <= 0 || canvasHeight <= 0) return;
         EnsureGpu();
         var scale = Math.Clamp(resolutionScale * hostScale, 0.25f, 1f);
-        if (scale >= 1f) DrawScene(world, camera, canvasWidth, canvasHeight);
-        else DrawScaled(world, camera, canvasWidth, canvasHeight, scale);
+        if (scale >= 1f)
+        {
+            DrawScene(world, camera, canvasWidth, canvasHeight);
+            return;
+        }
+        (scaledCanvas, scaledFrame) = ((canvasWidth, canvasHeight, scale), frame);
+        if (!ahead) DrawScaled(world, camera, canvasWidth, canvasHeight, scale);
+        Show(canvasWidth, canvasHeight);
     }
 
-    /// <summary>Draws into the own smaller texture and copies it stretched over the target.</summary>
+    /// <summary>
+    /// After a frame drawn below full resolution, draws the world as that frame left it into the own
+    /// texture for the next frame to show, and hands it to the renderer at once: a software renderer's
+    /// threads then draw it while the next frame's update runs, and the 3D is shown a frame behind the
+    /// UI. Full resolution draws straight into the target each frame, as a renderer that keeps up needs
+    /// no head start, and a frame that did not draw the 3D (left out, or without a camera) draws nothing ahead.
+    /// </summary>
+    public void DrawAhead(World world)
+    {
+        if (scaledFrame != world.Clock.FrameCount || Camera3D.FindMain(world) is not { } camera) return;
+        var (width, height, scale) = scaledCanvas;
+        DrawScaled(world, camera, width, height, scale);
+        // Between frames the window is the target, all of it.
+        DrawingArea.UseWholeTarget(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        RendererFlush.Now();
+        aheadOfFrame = scaledFrame;
+    }
+
+    /// <summary>Draws into the own smaller texture, leaving the target as it was.</summary>
     private void DrawScaled(World world, Camera3D camera, int width, int height, float scale)
     {
         var (sceneWidth, sceneHeight) = (Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
@@ -70,16 +103,20 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
         var host = OffscreenDrawing.Begin(target);
         DrawScene(world, camera, sceneWidth, sceneHeight);
         OffscreenDrawing.End(host, width, height);
+    }
+
+    /// <summary>Copies the own texture stretched over the target.</summary>
+    private void Show(int width, int height)
+    {
         // The backdrop covers the whole texture, so a copy without blending leaves what drawing there would have.
-        copier.Copy(target, new Rectangle(0, 0, width, height));
+        copier.Copy(sceneTarget!.Value, new Rectangle(0, 0, width, height));
     }
 
     private RenderTexture2D SceneTarget(int width, int height)
     {
         if (sceneTarget is { } existing && existing.Texture.Width == width && existing.Texture.Height == height) return existing;
         if (sceneTarget is { } old) Raylib.UnloadRenderTexture(old);
-        var target = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        var target = OffscreenDrawing.LoadTexture(width, height, bilinear: true);
         sceneTarget = target;
         return target;
     }
@@ -94,8 +131,10 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
         shaders.BeginFrame(eye, camera, drawList.Lights);
         BlendSetup.AlphaBlend();
         DrawOpaque();
+        // A renderer that draws in the background starts on the opaque surfaces while the rest is put together.
+        RendererFlush.Now();
         DrawTransparent();
-        DrawParticles(camera, world.Clock.DeltaTime);
+        DrawParticles(camera, ParticleStep(world.Clock));
         EndScene();
     }
 
@@ -277,6 +316,17 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
         TextureWrap.MirrorRepeat => Raylib_cs.TextureWrap.MirrorRepeat,
         _ => Raylib_cs.TextureWrap.Repeat,
     };
+
+    /// <summary>
+    /// The time the particles move on by in this drawing: the frame's, the first time the frame is drawn.
+    /// A frame drawn twice (now, and ahead for the next frame, when a lower resolution begins) moves them once.
+    /// </summary>
+    private float ParticleStep(FrameClock clock)
+    {
+        if (clock.FrameCount == particleFrame) return 0;
+        particleFrame = clock.FrameCount;
+        return clock.DeltaTime;
+    }
 
     private void DrawParticles(Camera3D camera, float deltaTime)
     {

@@ -11,13 +11,17 @@ namespace LottoMachine.Platform;
 /// </summary>
 internal sealed class LatheShape : RigidBodyShape
 {
-    public LatheShape(LatheProfile profile, Vector3 offset, float thickness)
+    public LatheShape(LatheProfile profile, Vector3 offset, float thickness, Node layerNode)
     {
         Profile = profile;
         Offset = offset;
         Thickness = thickness;
+        LayerNode = layerNode;
         UpdateWorldBoundingBox();
     }
+
+    /// <summary>The node whose layer decides what the shape collides with.</summary>
+    public Node LayerNode { get; }
 
     public LatheProfile Profile { get; }
 

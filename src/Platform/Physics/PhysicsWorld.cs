@@ -39,6 +39,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         contacts = new SphereContactGenerator(world, layers);
         reserve = new EngineCollectionReserve(world);
         world.BroadPhaseFilter = contacts;
+        world.DynamicTree.Filter = SphereContactGenerator.OnDifferentBodies;
         rayFilter = AcceptsRay;
     }
 

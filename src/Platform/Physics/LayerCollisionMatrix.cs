@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace LottoMachine.Platform;
 
 /// <summary>
@@ -25,6 +27,7 @@ internal sealed class LayerCollisionMatrix
     public bool IsIgnored(int layerA, int layerB) => (collidesWith[Index(layerA)] & (1u << Index(layerB))) == 0;
 
     /// <summary>Whether shapes on the layers of these nodes collide; a shape with no node is on layer 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Collide(Node? a, Node? b) => !IsIgnored(a?.Layer ?? 0, b?.Layer ?? 0);
 
     private void SetBit(int layer, int other, bool ignore)

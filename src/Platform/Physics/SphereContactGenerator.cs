@@ -159,14 +159,18 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
         if (!EitherDynamic(sphere, lathe)) return;
         var centre = sphere.RigidBody.Data.Position.ToNumerics();
         var local = lathe.ToLocal(centre);
+        var radial = LatheProfile.Radial(local);
         Span<(Vector2 Point, Vector2 Outward)> found = stackalloc (Vector2, Vector2)[LatheContactLimit];
-        var count = lathe.Profile.Contacts(new Vector2(LatheProfile.Radial(local), local.Y), sphere.Radius + ContactMargin, lathe.Thickness, found);
+        var count = lathe.Profile.Contacts(new Vector2(radial, local.Y), sphere.Radius + ContactMargin, lathe.Thickness, found);
+        if (count == 0) return;
+        var outwards = LatheProfile.Outwards(local, radial);
+        var arbiter = ArbiterWithSphere(sphere, lathe, sphereFirst);
         for (var i = 0; i < count; i++)
         {
             var (point, outward2) = found[i];
-            var outward = lathe.ToWorld(LatheProfile.ToSpace(outward2, local), isPoint: false);
-            var onLathe = lathe.ToWorld(LatheProfile.ToSpace(point, local), isPoint: true);
-            RegisterWithSphere(sphere, lathe, sphereFirst, onLathe, outward);
+            var outward = lathe.ToWorld(LatheProfile.InMeridian(outward2, outwards), isPoint: false);
+            var onLathe = lathe.ToWorld(LatheProfile.InMeridian(point, outwards), isPoint: true);
+            AddWithSphere(arbiter, sphere, sphereFirst, onLathe, outward);
         }
     }
 
@@ -219,26 +223,37 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
     private const int LatheContactLimit = 4;
 
     /// <summary>A contact of a sphere with another shape at a point of it, the outward direction pointing from that point to the sphere.</summary>
-    private void RegisterWithSphere(CentredSphereShape sphere, RigidBodyShape other, bool sphereFirst, Vector3 onOther, Vector3 outward)
+    private void RegisterWithSphere(CentredSphereShape sphere, RigidBodyShape other, bool sphereFirst, Vector3 onOther, Vector3 outward) =>
+        AddWithSphere(ArbiterWithSphere(sphere, other, sphereFirst), sphere, sphereFirst, onOther, outward);
+
+    private static void AddWithSphere(Arbiter arbiter, CentredSphereShape sphere, bool sphereFirst, Vector3 onOther, Vector3 outward)
     {
         var onSphere = sphere.RigidBody.Data.Position.ToNumerics() - outward * sphere.Radius;
-        if (sphereFirst) Register(sphere, other, onSphere, onOther, -outward);
-        else Register(other, sphere, onOther, onSphere, outward);
+        if (sphereFirst) Add(arbiter, onSphere, onOther, -outward);
+        else Add(arbiter, onOther, onSphere, outward);
     }
 
+    private Arbiter ArbiterWithSphere(CentredSphereShape sphere, RigidBodyShape other, bool sphereFirst) =>
+        sphereFirst ? ArbiterOf(sphere, other) : ArbiterOf(other, sphere);
+
+    private void Register(RigidBodyShape first, RigidBodyShape second, Vector3 onFirst, Vector3 onSecond, Vector3 normal) =>
+        Add(ArbiterOf(first, second), onFirst, onSecond, normal);
+
     /// <summary>
-    /// Adds the contact to the pair's arbiter as the engine's RegisterContact does (a full solve of the
-    /// contact, then the point), less the locks on the arbiter and on the contact memory: a lock on an
-    /// arbiter, which the engine also keeps in hash sets, is always the slow kind, and one step's
-    /// contacts are generated on one thread.
+    /// The pair's arbiter, ready for this step's contacts, as the engine's RegisterContact gets it (a full solve
+    /// of the contacts), less the locks on the arbiter and on the contact memory: a lock on an arbiter, which the
+    /// engine also keeps in hash sets, is always the slow kind, and one step's contacts are generated on one thread.
     /// </summary>
-    private void Register(RigidBodyShape first, RigidBodyShape second, Vector3 onFirst, Vector3 onSecond, Vector3 normal)
+    private Arbiter ArbiterOf(RigidBodyShape first, RigidBodyShape second)
     {
         world.GetOrCreateArbiter(first.ShapeId, second.ShapeId, first.RigidBody, second.RigidBody, out var arbiter);
-        ref var contact = ref arbiter.Handle.Data;
-        contact.ResetMode(ContactData.SolveMode.None);
-        contact.AddContact(onFirst.ToJ(), onSecond.ToJ(), normal.ToJ());
+        arbiter.Handle.Data.ResetMode(ContactData.SolveMode.None);
+        return arbiter;
     }
+
+    /// <summary>Adds a point to the pair's contact, the normal pointing from the first body to the second.</summary>
+    private static void Add(Arbiter arbiter, Vector3 onFirst, Vector3 onSecond, Vector3 normal) =>
+        arbiter.Handle.Data.AddContact(onFirst.ToJ(), onSecond.ToJ(), normal.ToJ());
 
     /// <summary>The point of triangle abc nearest to p (by the triangle's Voronoi regions).</summary>
     internal static Vector3 ClosestPointOnTriangle(Vector3 p, Vector3 a, Vector3 b, Vector3 c)

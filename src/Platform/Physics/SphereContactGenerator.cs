@@ -29,6 +29,41 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
     /// <summary>Called on the stepping thread before each step.</summary>
     public void BeginStep() => steppingThread = Environment.CurrentManagedThreadId;
 
+    // Room for every shape of a drawing machine from the start, so that a surface switched on during a draw allocates nothing.
+    private readonly List<CentredSphereShape> spheres = new(256);
+    private readonly List<LatheShape> lathes = new(16);
+
+    /// <summary>A shape has joined the simulation: the spheres and surfaces of revolution are kept for <see cref="MeetSurfacesOfRevolution"/>.</summary>
+    public void Join(RigidBodyShape shape)
+    {
+        if (shape is CentredSphereShape sphere) spheres.Add(sphere);
+        else if (shape is LatheShape lathe) lathes.Add(lathe);
+    }
+
+    /// <summary>A shape has left the simulation.</summary>
+    public void Leave(RigidBodyShape shape)
+    {
+        if (shape is CentredSphereShape sphere) spheres.Remove(sphere);
+        else if (shape is LatheShape lathe) lathes.Remove(lathe);
+    }
+
+    /// <summary>
+    /// The contacts of the spheres with the surfaces of revolution, made at the start of the step, before the
+    /// engine's own pairs: every sphere whose bounds overlap a surface's, the pairs the broad phase would have
+    /// kept, without a surface that holds dozens of spheres making as many entries in its table of pairs. The
+    /// order in which a step's contacts are made does not change the step (the engine's own order follows a hash
+    /// seeded anew in every process).
+    /// </summary>
+    public void MeetSurfacesOfRevolution()
+    {
+        foreach (var lathe in lathes)
+        {
+            var bounds = lathe.WorldBoundingBox;
+            foreach (var sphere in spheres)
+                if (!JBoundingBox.Disjoint(sphere.WorldBoundingBox, bounds)) SphereMeets(sphere, lathe);
+        }
+    }
+
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (Environment.CurrentManagedThreadId != steppingThread) ForeignThreadCalls++;
@@ -65,12 +100,15 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
     }
 
     /// <summary>
-    /// The broad phase's test of whether the bounds of two shapes may make a pair, the engine's own: not when
-    /// both are parts of one body. The sealed types of the shapes a container is made of are tried first, since
-    /// a type comparison is much cheaper than the general cast (the engine's shape classes are not sealed).
+    /// The broad phase's test of whether the bounds of two shapes may make a pair: not when both are parts of one
+    /// body (the engine's own test), nor when one is a surface of revolution, whose contacts with spheres
+    /// <see cref="MeetSurfacesOfRevolution"/> makes without the broad phase. The sealed types of the shapes a
+    /// container is made of are tried first, since a type comparison is much cheaper than the general cast (the
+    /// engine's shape classes are not sealed).
     /// </summary>
-    public static bool OnDifferentBodies(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-        AsShape(proxyA) is not { } a || AsShape(proxyB) is not { } b || a.RigidBody != b.RigidBody;
+    public static bool MayPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+        AsShape(proxyA) is not { } a || AsShape(proxyB) is not { } b ||
+        (a.RigidBody != b.RigidBody && a is not LatheShape && b is not LatheShape);
 
     private static RigidBodyShape? AsShape(IDynamicTreeProxy proxy) => proxy switch
     {
@@ -80,13 +118,9 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
         _ => proxy as RigidBodyShape,
     };
 
-    /// <summary>A pair without a centred sphere: the engine's, unless a surface of revolution, which holds spheres only, is part of it.</summary>
-    private bool OtherPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
-    {
-        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
-        if (Ignored(a, LayerNodeOf(a), b, LayerNodeOf(b))) return false;
-        return a is not LatheShape && b is not LatheShape;
-    }
+    /// <summary>A pair without a centred sphere goes on to the engine, on layers that collide.</summary>
+    private bool OtherPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+        proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b || !Ignored(a, LayerNodeOf(a), b, LayerNodeOf(b));
 
     private static Node? LayerNodeOf(RigidBodyShape shape) => shape switch
     {
@@ -110,14 +144,17 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
         return true;
     }
 
-    private static bool EitherDynamic(RigidBodyShape a, RigidBodyShape b) =>
-        a.RigidBody.Data.MotionType == MotionType.Dynamic || b.RigidBody.Data.MotionType == MotionType.Dynamic;
+    /// <summary>Whether either body moves by itself; the bodies' data is read through the references once.</summary>
+    private static bool EitherDynamic(in RigidBodyData a, in RigidBodyData b) =>
+        a.MotionType == MotionType.Dynamic || b.MotionType == MotionType.Dynamic;
 
     private void SpheresTouch(CentredSphereShape a, CentredSphereShape b)
     {
-        if (!EitherDynamic(a, b)) return;
-        var centreA = a.RigidBody.Data.Position.ToNumerics();
-        var centreB = b.RigidBody.Data.Position.ToNumerics();
+        ref var bodyA = ref a.RigidBody.Data;
+        ref var bodyB = ref b.RigidBody.Data;
+        if (!EitherDynamic(bodyA, bodyB)) return;
+        var centreA = bodyA.Position.ToNumerics();
+        var centreB = bodyB.Position.ToNumerics();
         var offset = centreB - centreA;
         var reach = a.Radius + b.Radius;
         var distanceSquared = offset.LengthSquared();
@@ -129,10 +166,11 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
 
     private void SphereTouchesTriangle(CentredSphereShape sphere, WallTriangle triangle, bool sphereFirst)
     {
-        if (!EitherDynamic(sphere, triangle)) return;
+        ref var ball = ref sphere.RigidBody.Data;
+        if (!EitherDynamic(ball, triangle.RigidBody.Data)) return;
         triangle.GetWorldVertices(out var ja, out var jb, out var jc);
         var (a, b, c) = (ja.ToNumerics(), jb.ToNumerics(), jc.ToNumerics());
-        var centre = sphere.RigidBody.Data.Position.ToNumerics();
+        var centre = ball.Position.ToNumerics();
         var face = Vector3.Normalize(Vector3.Cross(b - a, c - a));
         var height = Vector3.Dot(centre - a, face);
         if (height > sphere.Radius) return;
@@ -156,8 +194,9 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
 
     private void SphereTouchesLathe(CentredSphereShape sphere, LatheShape lathe, bool sphereFirst)
     {
-        if (!EitherDynamic(sphere, lathe)) return;
-        var centre = sphere.RigidBody.Data.Position.ToNumerics();
+        ref var ball = ref sphere.RigidBody.Data;
+        if (!EitherDynamic(ball, lathe.RigidBody.Data)) return;
+        var centre = ball.Position.ToNumerics();
         var local = lathe.ToLocal(centre);
         var radial = LatheProfile.Radial(local);
         Span<(Vector2 Point, Vector2 Outward)> found = stackalloc (Vector2, Vector2)[LatheContactLimit];
@@ -180,10 +219,11 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
     /// </summary>
     private void SphereTouchesBox(CentredSphereShape sphere, CentredBoxShape box, bool sphereFirst)
     {
-        if (!EitherDynamic(sphere, box)) return;
+        ref var ball = ref sphere.RigidBody.Data;
         ref var boxBody = ref box.RigidBody.Data;
+        if (!EitherDynamic(ball, boxBody)) return;
         var turn = boxBody.Orientation.ToNumerics();
-        var centre = sphere.RigidBody.Data.Position.ToNumerics();
+        var centre = ball.Position.ToNumerics();
         var local = Vector3.Transform(centre - boxBody.Position.ToNumerics(), Quaternion.Conjugate(turn));
         var half = box.Size.ToNumerics() * 0.5f;
         var closest = Vector3.Clamp(local, -half, half);

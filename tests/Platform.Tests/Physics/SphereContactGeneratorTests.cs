@@ -5,7 +5,7 @@ namespace LottoMachine.Platform.Tests.Physics;
 public class SphereContactGeneratorTests
 {
     [Fact]
-    public void ShapesOfOneBodyMakeNoPairAndShapesOfTwoBodiesDo()
+    public void ShapesOfOneBodyAndSurfacesOfRevolutionMakeNoPairAndShapesOfTwoBodiesDo()
     {
         var stage = new PhysicsStage();
         var ball = stage.Ball("Ball", Vector3.Zero);
@@ -18,11 +18,13 @@ public class SphereContactGeneratorTests
         stage.Host.Step(1);
         var (ballShapes, lathe, walls) = (ball.GetBehavioursInChildren<SphereCollider>().Select(ShapeOf).ToArray(), ShapeOf(drum.GetBehaviour<LatheCollider>()!), wall.GetBehaviour<MeshCollider>()!.Shapes!);
 
-        Assert.False(SphereContactGenerator.OnDifferentBodies(ballShapes[0], ballShapes[1]));
-        Assert.False(SphereContactGenerator.OnDifferentBodies(walls[0], walls[1]));
-        Assert.True(SphereContactGenerator.OnDifferentBodies(ballShapes[1], ShapeOf(other.GetBehaviour<SphereCollider>()!)));
-        Assert.True(SphereContactGenerator.OnDifferentBodies(lathe, ballShapes[0]));
-        Assert.True(SphereContactGenerator.OnDifferentBodies(walls[0], lathe));
+        Assert.False(SphereContactGenerator.MayPair(ballShapes[0], ballShapes[1]));
+        Assert.False(SphereContactGenerator.MayPair(walls[0], walls[1]));
+        Assert.True(SphereContactGenerator.MayPair(ballShapes[1], ShapeOf(other.GetBehaviour<SphereCollider>()!)));
+        Assert.True(SphereContactGenerator.MayPair(walls[0], ballShapes[0]));
+        // A surface of revolution meets its spheres without the broad phase.
+        Assert.False(SphereContactGenerator.MayPair(lathe, ballShapes[0]));
+        Assert.False(SphereContactGenerator.MayPair(walls[0], lathe));
     }
 
     private static Jitter2.Collision.Shapes.RigidBodyShape ShapeOf(Collider collider) => Assert.Single(collider.Shapes!);

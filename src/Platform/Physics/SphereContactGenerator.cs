@@ -43,8 +43,19 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
     /// <summary>A shape has left the simulation.</summary>
     public void Leave(RigidBodyShape shape)
     {
-        if (shape is CentredSphereShape sphere) spheres.Remove(sphere);
-        else if (shape is LatheShape lathe) lathes.Remove(lathe);
+        if (shape is CentredSphereShape sphere) RemoveSame(spheres, sphere);
+        else if (shape is LatheShape lathe) RemoveSame(lathes, lathe);
+    }
+
+    /// <summary>Removes the very shape, found by reference: the list's own Remove would create the type's default comparer, an allocation during a draw, the first time a ball leaves.</summary>
+    private static void RemoveSame<T>(List<T> shapes, T shape) where T : class
+    {
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            if (!ReferenceEquals(shapes[i], shape)) continue;
+            shapes.RemoveAt(i);
+            return;
+        }
     }
 
     /// <summary>

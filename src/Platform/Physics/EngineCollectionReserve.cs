@@ -122,12 +122,9 @@ internal sealed class EngineCollectionReserve(Jitter2.World world)
 
     /// <summary>
     /// Pairs of overlapping bounds a moving body can be part of at once, with room to spare: a ball in a full
-    /// drum has four or five (a surface of revolution makes none, see <see cref="SphereContactGenerator.MayPair"/>).
-    /// Over 20 seeded five-game draws of each edition the most pairs at once were 752 for 95 balls and 358 for 45,
-    /// some three quarters of the room this leaves (1,024 and 512 pairs); the fewer empty slots the engine walks,
-    /// the shorter its step.
+    /// drum has five or six.
     /// </summary>
-    private const int PairsPerBody = 8;
+    private const int PairsPerBody = 16;
 
     /// <summary>
     /// Gives the broad phase's table of overlapping pairs room for this many pairs (at most half full, as

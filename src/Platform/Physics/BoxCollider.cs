@@ -18,8 +18,8 @@ public sealed class BoxCollider : Collider
 
     private Vector3 WorldHalfExtents => Vector3.Abs(Size * Node.LossyScale) * 0.5f;
 
-    private protected override RigidBodyShape[] CreateShapes(Quaternion rotation, Vector3 translation, Vector3 scale) =>
-        [Place(new BoxShape(Vector3.Abs(Size * scale).ToJ()), rotation, translation)];
+    private protected override RigidBodyShape[] CreateShapes(ShapePlacement placement) =>
+        [Place(new CentredBoxShape(Vector3.Abs(Size * placement.Scale).ToJ(), placement.LayerNode), placement, placement.Rotation)];
 
     internal override JBoundingBox TriggerBounds()
     {

@@ -107,13 +107,16 @@ public abstract class Collider : Behaviour
     // ---- shapes ----------------------------------------------------------------------------
 
     /// <summary>Builds the engine shapes in the frame of the body they join (rotation, translation, scale of this collider in it).</summary>
-    private protected abstract RigidBodyShape[] CreateShapes(Quaternion rotation, Vector3 translation, Vector3 scale);
+    private protected abstract RigidBodyShape[] CreateShapes(ShapePlacement placement);
 
-    /// <summary>Wraps a shape centred at the origin so that it sits at the given pose inside its body.</summary>
-    private protected static RigidBodyShape Place(RigidBodyShape shape, Quaternion rotation, Vector3 translation)
+    /// <summary>
+    /// The shape centred at the origin as it is when it sits there in its body, or else wrapped so that it
+    /// sits at the placement's pose.
+    /// </summary>
+    private protected static RigidBodyShape Place(RigidBodyShape centred, ShapePlacement placement, Quaternion rotation)
     {
-        if (rotation == Quaternion.Identity && translation == Vector3.Zero) return shape;
-        return new TransformedShape(shape, translation.ToJ(), rotation.ToJMatrix());
+        if (rotation == Quaternion.Identity && placement.Translation == Vector3.Zero) return centred;
+        return new PlacedShape(centred, placement.Translation.ToJ(), rotation.ToJMatrix(), placement.LayerNode);
     }
 
     /// <summary>
@@ -123,7 +126,7 @@ public abstract class Collider : Behaviour
     internal void Attach(Jitter2.World world, RigidBody? body)
     {
         var target = body?.Body;
-        var wanted = target is null ? new ShapePlacement(Quaternion.Identity, Center * Node.LossyScale, Node.LossyScale) : PlacementIn(body!);
+        var wanted = target is null ? new ShapePlacement(Quaternion.Identity, Center * Node.LossyScale, Node.LossyScale, Node) : PlacementIn(body!);
         if (!CanPutBack(world, target, wanted)) Build(world, target, wanted);
         NeedsRebuild = false;
         Attachment = body;
@@ -142,7 +145,7 @@ public abstract class Collider : Behaviour
         var inverse = Quaternion.Inverse(bodyNode.Rotation);
         var rotation = Quaternion.Normalize(inverse * Node.Rotation);
         var translation = Vector3.Transform(Node.TransformPoint(Center) - bodyNode.Position, inverse);
-        return new ShapePlacement(rotation, translation, Node.LossyScale);
+        return new ShapePlacement(rotation, translation, Node.LossyScale, bodyNode);
     }
 
     private bool CanPutBack(Jitter2.World world, Jitter2.Dynamics.RigidBody? target, ShapePlacement wanted) =>
@@ -154,7 +157,7 @@ public abstract class Collider : Behaviour
         Release();
         engine = world;
         placement = wanted;
-        Shapes = CreateShapes(wanted.Rotation, wanted.Translation, wanted.Scale);
+        Shapes = CreateShapes(wanted);
         shapesBody = target ?? CreateStaticBody(world);
     }
 

@@ -27,13 +27,14 @@ public sealed class LatheCollider : WallCollider
         set => SetShapeValue(ref facing, value);
     }
 
-    private protected override RigidBodyShape[] CreateShapes(Quaternion rotation, Vector3 translation, Vector3 scale)
+    private protected override RigidBodyShape[] CreateShapes(ShapePlacement placement)
     {
         if (Profile is null) return [];
         RefuseTrigger();
-        if (rotation != Quaternion.Identity || AttachedRigidBody is not null)
+        if (placement.Rotation != Quaternion.Identity || AttachedRigidBody is not null)
             throw new NotSupportedException($"The lathe collider on \"{Name}\" cannot be part of a rigid body");
+        var scale = placement.Scale;
         var scaled = Profile.Select(p => new Vector2(p.X * MathF.Abs(scale.X), p.Y * scale.Y)).ToArray();
-        return [new LatheShape(new LatheProfile(scaled, Facing), translation, ScaledThickness(scale))];
+        return [new LatheShape(new LatheProfile(scaled, Facing), placement.Translation, ScaledThickness(scale), placement.LayerNode)];
     }
 }

@@ -20,6 +20,9 @@ internal sealed class LatheProfile
     /// <summary>Grids of the segments for each reach asked about; the spheres of a scene share a few radii.</summary>
     private readonly Dictionary<float, LatheSegmentGrid> grids = new();
 
+    /// <summary>The grid last asked for, which the next sphere, of the same radius as a rule, wants again.</summary>
+    private LatheSegmentGrid? lastGrid;
+
     public LatheProfile(IReadOnlyList<Vector2> points, MeshFacing facing)
     {
         if (points.Count < 2) throw new ArgumentException("A lathe profile needs at least two points", nameof(points));
@@ -87,8 +90,9 @@ internal sealed class LatheProfile
 
     private LatheSegmentGrid GridFor(float reach)
     {
+        if (lastGrid?.Reach == reach) return lastGrid;
         if (!grids.TryGetValue(reach, out var grid)) grids[reach] = grid = new LatheSegmentGrid(lows, highs, reach);
-        return grid;
+        return lastGrid = grid;
     }
 
     private bool Touches(int i, Vector2 q, float radius, float thickness, out Vector2 point, out Vector2 outward)
@@ -214,15 +218,14 @@ internal sealed class LatheProfile
         return 2;
     }
 
-    private Vector3 NormalAt(int i, Vector3 point) => ToSpace(normals[i], point);
+    private Vector3 NormalAt(int i, Vector3 point) => InMeridian(normals[i], Outwards(point, Radial(point)));
 
-    /// <summary>A direction of the half plane as a direction in space, in the meridian plane through the point.</summary>
-    public static Vector3 ToSpace(Vector2 direction, Vector3 point)
-    {
-        var radial = Radial(point);
-        var outwards = radial > 1e-6f ? new Vector3(point.X / radial, 0, point.Z / radial) : Vector3.UnitX;
-        return outwards * direction.X + Vector3.UnitY * direction.Y;
-    }
+    /// <summary>The unit direction straight away from the axis through a point at this distance from it (X for a point on the axis).</summary>
+    public static Vector3 Outwards(Vector3 point, float radial) =>
+        radial > 1e-6f ? new Vector3(point.X / radial, 0, point.Z / radial) : Vector3.UnitX;
+
+    /// <summary>A direction or point of the half plane in space, in the meridian plane that points the given way from the axis.</summary>
+    public static Vector3 InMeridian(Vector2 direction, Vector3 outwards) => outwards * direction.X + Vector3.UnitY * direction.Y;
 
     public static float Radial(Vector3 point) => MathF.Sqrt(point.X * point.X + point.Z * point.Z);
 }

@@ -11,13 +11,17 @@ namespace LottoMachine.Platform;
 /// </summary>
 internal sealed class LatheShape : RigidBodyShape
 {
-    public LatheShape(LatheProfile profile, Vector3 offset, float thickness)
+    public LatheShape(LatheProfile profile, Vector3 offset, float thickness, Node layerNode)
     {
         Profile = profile;
         Offset = offset;
         Thickness = thickness;
+        LayerNode = layerNode;
         UpdateWorldBoundingBox();
     }
+
+    /// <summary>The node whose layer decides what the shape collides with.</summary>
+    public Node LayerNode { get; }
 
     public LatheProfile Profile { get; }
 
@@ -27,18 +31,25 @@ internal sealed class LatheShape : RigidBodyShape
     /// <summary>Depth of the wall behind the holding side.</summary>
     public float Thickness { get; }
 
-    /// <summary>A point in space turned into the body's frame relative to the surface's own origin.</summary>
+    /// <summary>
+    /// A point in space turned into the body's frame relative to the surface's own origin. A body that has not
+    /// turned, as a vessel's seldom does, is not turned back: the identity rotation gives the same values.
+    /// </summary>
     public Vector3 ToLocal(Vector3 world)
     {
         ref var body = ref RigidBody.Data;
-        return Vector3.Transform(world - body.Position.ToNumerics(), Quaternion.Conjugate(body.Orientation.ToNumerics())) - Offset;
+        var relative = world - body.Position.ToNumerics();
+        var turn = body.Orientation.ToNumerics();
+        return (turn.IsIdentity ? relative : Vector3.Transform(relative, Quaternion.Conjugate(turn))) - Offset;
     }
 
     /// <summary>A point or direction of the surface's own frame in space.</summary>
     public Vector3 ToWorld(Vector3 local, bool isPoint)
     {
         ref var body = ref RigidBody.Data;
-        var turned = Vector3.Transform(isPoint ? local + Offset : local, body.Orientation.ToNumerics());
+        var inBody = isPoint ? local + Offset : local;
+        var turn = body.Orientation.ToNumerics();
+        var turned = turn.IsIdentity ? inBody : Vector3.Transform(inBody, turn);
         return isPoint ? turned + body.Position.ToNumerics() : turned;
     }
 

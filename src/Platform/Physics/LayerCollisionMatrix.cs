@@ -1,11 +1,12 @@
-using Jitter2.Collision.Shapes;
+using System.Runtime.CompilerServices;
 
 namespace LottoMachine.Platform;
 
 /// <summary>
 /// Which node layers collide with which. Every pair of layers collides until told otherwise. A shape's
 /// layer is the layer of its collider's node for static geometry and of its body's node for a moving
-/// body; a node's layer is read at every step, so moving a node to another layer takes effect at once.
+/// body (<see cref="ShapePlacement.LayerNode"/>); a node's layer is read at every step, so moving a node to
+/// another layer takes effect at once.
 /// </summary>
 internal sealed class LayerCollisionMatrix
 {
@@ -25,7 +26,9 @@ internal sealed class LayerCollisionMatrix
 
     public bool IsIgnored(int layerA, int layerB) => (collidesWith[Index(layerA)] & (1u << Index(layerB))) == 0;
 
-    public bool Collide(RigidBodyShape a, RigidBodyShape b) => !IsIgnored(LayerOf(a), LayerOf(b));
+    /// <summary>Whether shapes on the layers of these nodes collide; a shape with no node is on layer 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool Collide(Node? a, Node? b) => !IsIgnored(a?.Layer ?? 0, b?.Layer ?? 0);
 
     private void SetBit(int layer, int other, bool ignore)
     {
@@ -33,13 +36,7 @@ internal sealed class LayerCollisionMatrix
         else collidesWith[layer] |= 1u << other;
     }
 
-    private static int LayerOf(RigidBodyShape shape) => shape.RigidBody.Tag switch
-    {
-        RigidBody body => body.Node.Layer,
-        Collider collider => collider.Node.Layer,
-        _ => 0,
-    };
+    private static int Index(int layer) => (uint)layer < LayerCount ? layer : OutOfRange(layer);
 
-    private static int Index(int layer) =>
-        layer is >= 0 and < LayerCount ? layer : throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers are 0 to 31");
+    private static int OutOfRange(int layer) => throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers are 0 to 31");
 }

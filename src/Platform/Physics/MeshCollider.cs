@@ -19,16 +19,16 @@ public sealed class MeshCollider : WallCollider
         set => SetShapeValue(ref mesh, value);
     }
 
-    private protected override RigidBodyShape[] CreateShapes(Quaternion rotation, Vector3 translation, Vector3 scale)
+    private protected override RigidBodyShape[] CreateShapes(ShapePlacement placement)
     {
         if (Mesh is null) return [];
         RefuseTrigger();
         var vertices = new JVector[Mesh.Vertices.Length];
         for (var i = 0; i < vertices.Length; i++)
-            vertices[i] = (Vector3.Transform(Mesh.Vertices[i] * scale, rotation) + translation).ToJ();
+            vertices[i] = (Vector3.Transform(Mesh.Vertices[i] * placement.Scale, placement.Rotation) + placement.Translation).ToJ();
         var triangles = new TriangleMesh(vertices, Mesh.Indices, ignoreDegenerated: true);
         var shapes = new RigidBodyShape[triangles.Indices.Length];
-        for (var i = 0; i < shapes.Length; i++) shapes[i] = new WallTriangle(triangles, i, ScaledThickness(scale));
+        for (var i = 0; i < shapes.Length; i++) shapes[i] = new WallTriangle(triangles, i, ScaledThickness(placement.Scale), placement.LayerNode);
         return shapes;
     }
 }

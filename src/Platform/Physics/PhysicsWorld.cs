@@ -39,6 +39,8 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         contacts = new SphereContactGenerator(world, layers);
         reserve = new EngineCollectionReserve(world);
         world.BroadPhaseFilter = contacts;
+        world.DynamicTree.Filter = SphereContactGenerator.MayPair;
+        world.PreStep += _ => contacts.MeetSurfacesOfRevolution();
         rayFilter = AcceptsRay;
     }
 
@@ -187,7 +189,11 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
             Detach(collider);
             collider.Attach(world, body);
             bodiesJoined |= collider.StaticBody is not null && collider.StaticBody != staticBody;
-            foreach (var shape in collider.Shapes!) owners[shape] = collider;
+            foreach (var shape in collider.Shapes!)
+            {
+                owners[shape] = collider;
+                contacts.Join(shape);
+            }
             body?.Colliders.Add(collider);
         }
         foreach (var body in bodies) body.RefreshMass();
@@ -206,7 +212,11 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     private void ForgetShapes(Collider collider)
     {
         if (collider.Shapes is null) return;
-        foreach (var shape in collider.Shapes) owners.Remove(shape);
+        foreach (var shape in collider.Shapes)
+        {
+            owners.Remove(shape);
+            contacts.Leave(shape);
+        }
     }
 
     /// <summary>The nearest simulated rigid body on the node or an ancestor.</summary>

@@ -18,8 +18,8 @@ public sealed class SphereCollider : Collider
 
     private float WorldRadius => Radius * MaxAbs(Node.LossyScale);
 
-    private protected override RigidBodyShape[] CreateShapes(Quaternion rotation, Vector3 translation, Vector3 scale) =>
-        [Place(new SphereShape(Radius * MaxAbs(scale)), Quaternion.Identity, translation)];
+    private protected override RigidBodyShape[] CreateShapes(ShapePlacement placement) =>
+        [Place(new CentredSphereShape(Radius * MaxAbs(placement.Scale), placement.LayerNode), placement, Quaternion.Identity)];
 
     internal override JBoundingBox TriggerBounds()
     {

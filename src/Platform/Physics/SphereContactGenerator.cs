@@ -9,7 +9,8 @@ namespace LottoMachine.Platform;
 /// <summary>
 /// Exact contacts for the pairs a container of spheres is made of — sphere against sphere, sphere against a mesh
 /// triangle, sphere against a box and sphere against a surface of revolution — computed directly instead of by the engine's general convex test, which is many times
-/// slower. Every other pair goes on to the engine. A triangle touches a sphere only from the side its
+/// slower. The spheres and boxes are those centred on their bodies (<see cref="CentredSphereShape"/>, <see cref="CentredBoxShape"/>);
+/// every other pair goes on to the engine. A triangle touches a sphere only from the side its
 /// normal points to, so a mesh holds spheres on that side; a sphere whose centre is already behind a
 /// <see cref="WallTriangle"/>, within its thickness, is pushed straight back out along the normal. Contacts follow the engine's conventions: the
 /// shape with the lower id is the first, the normal points from the first body to the second.
@@ -28,123 +29,225 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
     /// <summary>Called on the stepping thread before each step.</summary>
     public void BeginStep() => steppingThread = Environment.CurrentManagedThreadId;
 
+    // Room for every shape of a drawing machine from the start, so that a surface switched on during a draw allocates nothing.
+    private readonly List<CentredSphereShape> spheres = new(256);
+    private readonly List<LatheShape> lathes = new(16);
+
+    /// <summary>A shape has joined the simulation: the spheres and surfaces of revolution are kept for <see cref="MeetSurfacesOfRevolution"/>.</summary>
+    public void Join(RigidBodyShape shape)
+    {
+        if (shape is CentredSphereShape sphere) spheres.Add(sphere);
+        else if (shape is LatheShape lathe) lathes.Add(lathe);
+    }
+
+    /// <summary>A shape has left the simulation.</summary>
+    public void Leave(RigidBodyShape shape)
+    {
+        if (shape is CentredSphereShape sphere) RemoveSame(spheres, sphere);
+        else if (shape is LatheShape lathe) RemoveSame(lathes, lathe);
+    }
+
+    /// <summary>Removes the very shape, found by reference: the list's own Remove would create the type's default comparer, an allocation during a draw, the first time a ball leaves.</summary>
+    private static void RemoveSame<T>(List<T> shapes, T shape) where T : class
+    {
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            if (!ReferenceEquals(shapes[i], shape)) continue;
+            shapes.RemoveAt(i);
+            return;
+        }
+    }
+
+    /// <summary>
+    /// The contacts of the spheres with the surfaces of revolution, made at the start of the step, before the
+    /// engine's own pairs: every sphere whose bounds overlap a surface's, the pairs the broad phase would have
+    /// kept, without a surface that holds dozens of spheres making as many entries in its table of pairs. The
+    /// order in which a step's contacts are made does not change the step (the engine's own order follows a hash
+    /// seeded anew in every process).
+    /// </summary>
+    public void MeetSurfacesOfRevolution()
+    {
+        foreach (var lathe in lathes)
+        {
+            var bounds = lathe.WorldBoundingBox;
+            foreach (var sphere in spheres)
+                if (!JBoundingBox.Disjoint(sphere.WorldBoundingBox, bounds)) SphereMeets(sphere, lathe);
+        }
+    }
+
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (Environment.CurrentManagedThreadId != steppingThread) ForeignThreadCalls++;
-        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
-        if (b.ShapeId < a.ShapeId) (a, b) = (b, a);
-        if (layers.AnyIgnored && !layers.Collide(a, b)) return Separate(a, b);
-        if (a is SphereShape first) return SphereTouches(first, b, sphereFirst: true);
-        if (b is SphereShape second) return SphereTouches(second, a, sphereFirst: false);
-        // A surface of revolution holds spheres only.
-        return a is not LatheShape && b is not LatheShape;
+        if (proxyA is CentredSphereShape sphere) return SphereMeets(sphere, proxyB);
+        if (proxyB is CentredSphereShape other) return SphereMeets(other, proxyA);
+        return OtherPair(proxyA, proxyB);
     }
 
-    /// <summary>Works out the contact of a sphere with a shape this knows; any other pair goes on to the engine.</summary>
-    private bool SphereTouches(SphereShape sphere, RigidBodyShape other, bool sphereFirst) => other switch
+    /// <summary>
+    /// Works out the contact of a sphere with a shape this knows; any other pair goes on to the engine. The
+    /// shapes' own sealed types tell them apart, a type comparison each, and carry the nodes of their layers.
+    /// </summary>
+    private bool SphereMeets(CentredSphereShape sphere, IDynamicTreeProxy proxy)
     {
-        SphereShape second => SpheresTouch(sphere, second),
-        LatheShape lathe => SphereTouchesLathe(sphere, lathe, sphereFirst),
-        BoxShape box => SphereTouchesBox(sphere, box, sphereFirst),
-        TriangleShape triangle => SphereTouchesTriangle(sphere, triangle, sphereFirst),
-        _ => true,
+        switch (proxy)
+        {
+            case CentredSphereShape other:
+                if (Ignored(sphere, sphere.LayerNode, other, other.LayerNode)) return false;
+                if (other.ShapeId < sphere.ShapeId) SpheresTouch(other, sphere);
+                else SpheresTouch(sphere, other);
+                return false;
+            case LatheShape lathe:
+                if (!Ignored(sphere, sphere.LayerNode, lathe, lathe.LayerNode)) SphereTouchesLathe(sphere, lathe, sphere.ShapeId < lathe.ShapeId);
+                return false;
+            case WallTriangle triangle:
+                if (!Ignored(sphere, sphere.LayerNode, triangle, triangle.LayerNode)) SphereTouchesTriangle(sphere, triangle, sphere.ShapeId < triangle.ShapeId);
+                return false;
+            case CentredBoxShape box:
+                if (!Ignored(sphere, sphere.LayerNode, box, box.LayerNode)) SphereTouchesBox(sphere, box, sphere.ShapeId < box.ShapeId);
+                return false;
+            default:
+                return OtherPair(sphere, proxy);
+        }
+    }
+
+    /// <summary>
+    /// The broad phase's test of whether the bounds of two shapes may make a pair: not when both are parts of one
+    /// body (the engine's own test), nor when one is a surface of revolution, whose contacts with spheres
+    /// <see cref="MeetSurfacesOfRevolution"/> makes without the broad phase. The sealed types of the shapes a
+    /// container is made of are tried first, since a type comparison is much cheaper than the general cast (the
+    /// engine's shape classes are not sealed).
+    /// </summary>
+    public static bool MayPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+        AsShape(proxyA) is not { } a || AsShape(proxyB) is not { } b ||
+        (a.RigidBody != b.RigidBody && a is not LatheShape && b is not LatheShape);
+
+    private static RigidBodyShape? AsShape(IDynamicTreeProxy proxy) => proxy switch
+    {
+        CentredSphereShape sphere => sphere,
+        LatheShape lathe => lathe,
+        WallTriangle triangle => triangle,
+        _ => proxy as RigidBodyShape,
     };
 
-    /// <summary>Drops the contact a pair kept from before its layers stopped colliding.</summary>
-    private bool Separate(RigidBodyShape a, RigidBodyShape b)
+    /// <summary>A pair without a centred sphere goes on to the engine, on layers that collide.</summary>
+    private bool OtherPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+        proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b || !Ignored(a, LayerNodeOf(a), b, LayerNodeOf(b));
+
+    private static Node? LayerNodeOf(RigidBodyShape shape) => shape switch
     {
+        PlacedShape placed => placed.LayerNode,
+        CentredBoxShape box => box.LayerNode,
+        WallTriangle triangle => triangle.LayerNode,
+        LatheShape lathe => lathe.LayerNode,
+        CentredSphereShape sphere => sphere.LayerNode,
+        _ => null,
+    };
+
+    /// <summary>
+    /// Whether the layers of the pair do not collide; a pair that stopped colliding loses the contact it kept
+    /// from before (under the engine's key, the lower shape id first).
+    /// </summary>
+    private bool Ignored(RigidBodyShape a, Node? layerA, RigidBodyShape b, Node? layerB)
+    {
+        if (!layers.AnyIgnored || layers.Collide(layerA, layerB)) return false;
+        if (b.ShapeId < a.ShapeId) (a, b) = (b, a);
         if (world.GetArbiter(a.ShapeId, b.ShapeId, out var arbiter)) world.Remove(arbiter);
-        return false;
+        return true;
     }
 
-    private static bool EitherDynamic(RigidBodyShape a, RigidBodyShape b) =>
-        a.RigidBody.Data.MotionType == MotionType.Dynamic || b.RigidBody.Data.MotionType == MotionType.Dynamic;
+    /// <summary>Whether either body moves by itself; the bodies' data is read through the references once.</summary>
+    private static bool EitherDynamic(in RigidBodyData a, in RigidBodyData b) =>
+        a.MotionType == MotionType.Dynamic || b.MotionType == MotionType.Dynamic;
 
-    private bool SpheresTouch(SphereShape a, SphereShape b)
+    private void SpheresTouch(CentredSphereShape a, CentredSphereShape b)
     {
-        if (!EitherDynamic(a, b)) return false;
-        var centreA = a.RigidBody.Data.Position.ToNumerics();
-        var centreB = b.RigidBody.Data.Position.ToNumerics();
+        ref var bodyA = ref a.RigidBody.Data;
+        ref var bodyB = ref b.RigidBody.Data;
+        if (!EitherDynamic(bodyA, bodyB)) return;
+        var centreA = bodyA.Position.ToNumerics();
+        var centreB = bodyB.Position.ToNumerics();
         var offset = centreB - centreA;
         var reach = a.Radius + b.Radius;
         var distanceSquared = offset.LengthSquared();
-        if (distanceSquared > reach * reach) return false;
+        if (distanceSquared > reach * reach) return;
         var distance = MathF.Sqrt(distanceSquared);
         var normal = distance > 1e-6f ? offset / distance : Vector3.UnitY;
         Register(a, b, centreA + normal * a.Radius, centreB - normal * b.Radius, normal);
-        return false;
     }
 
-    private bool SphereTouchesTriangle(SphereShape sphere, TriangleShape triangle, bool sphereFirst)
+    private void SphereTouchesTriangle(CentredSphereShape sphere, WallTriangle triangle, bool sphereFirst)
     {
-        if (!EitherDynamic(sphere, triangle)) return false;
+        ref var ball = ref sphere.RigidBody.Data;
+        if (!EitherDynamic(ball, triangle.RigidBody.Data)) return;
         triangle.GetWorldVertices(out var ja, out var jb, out var jc);
         var (a, b, c) = (ja.ToNumerics(), jb.ToNumerics(), jc.ToNumerics());
-        var centre = sphere.RigidBody.Data.Position.ToNumerics();
+        var centre = ball.Position.ToNumerics();
         var face = Vector3.Normalize(Vector3.Cross(b - a, c - a));
         var height = Vector3.Dot(centre - a, face);
-        if (height > sphere.Radius) return false;
+        if (height > sphere.Radius) return;
         var closest = ClosestPointOnTriangle(centre, a, b, c);
         var offset = centre - closest;
         Vector3 outward;
         if (height > 1e-6f)
         {
             var distanceSquared = offset.LengthSquared();
-            if (distanceSquared > sphere.Radius * sphere.Radius) return false;
+            if (distanceSquared > sphere.Radius * sphere.Radius) return;
             outward = offset / MathF.Sqrt(distanceSquared);
         }
         else
         {
             // Behind the front side: inside the wall only straight behind the triangle and within its thickness.
-            var thickness = triangle is WallTriangle wall ? wall.Thickness : 0f;
-            if (-height >= thickness || (offset - face * height).LengthSquared() > 1e-8f) return false;
+            if (-height >= triangle.Thickness || (offset - face * height).LengthSquared() > 1e-8f) return;
             outward = face;
         }
         RegisterWithSphere(sphere, triangle, sphereFirst, closest, outward);
-        return false;
     }
 
-    private bool SphereTouchesLathe(SphereShape sphere, LatheShape lathe, bool sphereFirst)
+    private void SphereTouchesLathe(CentredSphereShape sphere, LatheShape lathe, bool sphereFirst)
     {
-        if (!EitherDynamic(sphere, lathe)) return false;
-        var centre = sphere.RigidBody.Data.Position.ToNumerics();
+        ref var ball = ref sphere.RigidBody.Data;
+        if (!EitherDynamic(ball, lathe.RigidBody.Data)) return;
+        var centre = ball.Position.ToNumerics();
         var local = lathe.ToLocal(centre);
+        var radial = LatheProfile.Radial(local);
         Span<(Vector2 Point, Vector2 Outward)> found = stackalloc (Vector2, Vector2)[LatheContactLimit];
-        var count = lathe.Profile.Contacts(new Vector2(LatheProfile.Radial(local), local.Y), sphere.Radius + ContactMargin, lathe.Thickness, found);
+        var count = lathe.Profile.Contacts(new Vector2(radial, local.Y), sphere.Radius + ContactMargin, lathe.Thickness, found);
+        if (count == 0) return;
+        var outwards = LatheProfile.Outwards(local, radial);
+        var arbiter = ArbiterWithSphere(sphere, lathe, sphereFirst);
         for (var i = 0; i < count; i++)
         {
             var (point, outward2) = found[i];
-            var outward = lathe.ToWorld(LatheProfile.ToSpace(outward2, local), isPoint: false);
-            var onLathe = lathe.ToWorld(LatheProfile.ToSpace(point, local), isPoint: true);
-            RegisterWithSphere(sphere, lathe, sphereFirst, onLathe, outward);
+            var outward = lathe.ToWorld(LatheProfile.InMeridian(outward2, outwards), isPoint: false);
+            var onLathe = lathe.ToWorld(LatheProfile.InMeridian(point, outwards), isPoint: true);
+            AddWithSphere(arbiter, sphere, sphereFirst, onLathe, outward);
         }
-        return false;
     }
 
     /// <summary>
     /// A sphere against a box centred on its body: the nearest point of the box to the centre, or, for a
     /// centre inside the box, the nearest face, pushed out along its normal.
     /// </summary>
-    private bool SphereTouchesBox(SphereShape sphere, BoxShape box, bool sphereFirst)
+    private void SphereTouchesBox(CentredSphereShape sphere, CentredBoxShape box, bool sphereFirst)
     {
-        if (!EitherDynamic(sphere, box)) return false;
+        ref var ball = ref sphere.RigidBody.Data;
         ref var boxBody = ref box.RigidBody.Data;
+        if (!EitherDynamic(ball, boxBody)) return;
         var turn = boxBody.Orientation.ToNumerics();
-        var centre = sphere.RigidBody.Data.Position.ToNumerics();
+        var centre = ball.Position.ToNumerics();
         var local = Vector3.Transform(centre - boxBody.Position.ToNumerics(), Quaternion.Conjugate(turn));
         var half = box.Size.ToNumerics() * 0.5f;
         var closest = Vector3.Clamp(local, -half, half);
         var offset = local - closest;
         var distanceSquared = offset.LengthSquared();
         var reach = sphere.Radius + ContactMargin;
-        if (distanceSquared > reach * reach) return false;
+        if (distanceSquared > reach * reach) return;
         Vector3 outward;
         if (distanceSquared > 1e-12f) outward = offset / MathF.Sqrt(distanceSquared);
         else (closest, outward) = NearestFace(local, half);
         var onBox = Vector3.Transform(closest, turn) + boxBody.Position.ToNumerics();
         outward = Vector3.Transform(outward, turn);
         RegisterWithSphere(sphere, box, sphereFirst, onBox, outward);
-        return false;
     }
 
     /// <summary>For a point inside a box of the half extents: the nearest point on its surface and that face's normal.</summary>
@@ -171,26 +274,37 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
     private const int LatheContactLimit = 4;
 
     /// <summary>A contact of a sphere with another shape at a point of it, the outward direction pointing from that point to the sphere.</summary>
-    private void RegisterWithSphere(SphereShape sphere, RigidBodyShape other, bool sphereFirst, Vector3 onOther, Vector3 outward)
+    private void RegisterWithSphere(CentredSphereShape sphere, RigidBodyShape other, bool sphereFirst, Vector3 onOther, Vector3 outward) =>
+        AddWithSphere(ArbiterWithSphere(sphere, other, sphereFirst), sphere, sphereFirst, onOther, outward);
+
+    private static void AddWithSphere(Arbiter arbiter, CentredSphereShape sphere, bool sphereFirst, Vector3 onOther, Vector3 outward)
     {
         var onSphere = sphere.RigidBody.Data.Position.ToNumerics() - outward * sphere.Radius;
-        if (sphereFirst) Register(sphere, other, onSphere, onOther, -outward);
-        else Register(other, sphere, onOther, onSphere, outward);
+        if (sphereFirst) Add(arbiter, onSphere, onOther, -outward);
+        else Add(arbiter, onOther, onSphere, outward);
     }
 
+    private Arbiter ArbiterWithSphere(CentredSphereShape sphere, RigidBodyShape other, bool sphereFirst) =>
+        sphereFirst ? ArbiterOf(sphere, other) : ArbiterOf(other, sphere);
+
+    private void Register(RigidBodyShape first, RigidBodyShape second, Vector3 onFirst, Vector3 onSecond, Vector3 normal) =>
+        Add(ArbiterOf(first, second), onFirst, onSecond, normal);
+
     /// <summary>
-    /// Adds the contact to the pair's arbiter as the engine's RegisterContact does (a full solve of the
-    /// contact, then the point), less the locks on the arbiter and on the contact memory: a lock on an
-    /// arbiter, which the engine also keeps in hash sets, is always the slow kind, and one step's
-    /// contacts are generated on one thread.
+    /// The pair's arbiter, ready for this step's contacts, as the engine's RegisterContact gets it (a full solve
+    /// of the contacts), less the locks on the arbiter and on the contact memory: a lock on an arbiter, which the
+    /// engine also keeps in hash sets, is always the slow kind, and one step's contacts are generated on one thread.
     /// </summary>
-    private void Register(RigidBodyShape first, RigidBodyShape second, Vector3 onFirst, Vector3 onSecond, Vector3 normal)
+    private Arbiter ArbiterOf(RigidBodyShape first, RigidBodyShape second)
     {
         world.GetOrCreateArbiter(first.ShapeId, second.ShapeId, first.RigidBody, second.RigidBody, out var arbiter);
-        ref var contact = ref arbiter.Handle.Data;
-        contact.ResetMode(ContactData.SolveMode.None);
-        contact.AddContact(onFirst.ToJ(), onSecond.ToJ(), normal.ToJ());
+        arbiter.Handle.Data.ResetMode(ContactData.SolveMode.None);
+        return arbiter;
     }
+
+    /// <summary>Adds a point to the pair's contact, the normal pointing from the first body to the second.</summary>
+    private static void Add(Arbiter arbiter, Vector3 onFirst, Vector3 onSecond, Vector3 normal) =>
+        arbiter.Handle.Data.AddContact(onFirst.ToJ(), onSecond.ToJ(), normal.ToJ());
 
     /// <summary>The point of triangle abc nearest to p (by the triangle's Voronoi regions).</summary>
     internal static Vector3 ClosestPointOnTriangle(Vector3 p, Vector3 a, Vector3 b, Vector3 c)

@@ -19,6 +19,7 @@ internal sealed class TriggerTracker
     private readonly List<Collider> triggers = new(8);
     private readonly List<IDynamicTreeProxy> candidates = new(256);
     private readonly List<TriggerEvent> events = new(32);
+    private readonly List<BodyPath> paths = new(128);
 
     /// <summary>Starts tracking a trigger with no contacts; one that has been tracked before keeps its lists.</summary>
     public void Add(Collider trigger)
@@ -38,13 +39,15 @@ internal sealed class TriggerTracker
 
     public void Update(DynamicTree tree, Dictionary<RigidBodyShape, Collider> owners, List<RigidBody> bodies)
     {
+        if (triggers.Count == 0) return;
+        CollectPaths(bodies);
         foreach (var trigger in triggers)
         {
             var contacts = trigger.Contacts!;
             contacts.BeginStep();
             var bounds = trigger.TriggerBounds();
             CollectOverlaps(tree, owners, trigger, bounds, contacts.Current);
-            CollectCrossings(bodies, trigger, bounds, contacts.Current);
+            CollectCrossings(trigger, bounds, contacts.Current);
             foreach (var other in contacts.Current)
                 if (!contacts.Previous.Contains(other)) events.Add(new TriggerEvent(trigger, other, Enter: true));
             foreach (var other in contacts.Previous)
@@ -64,20 +67,27 @@ internal sealed class TriggerTracker
         }
     }
 
-    private static void CollectCrossings(List<RigidBody> bodies, Collider trigger, JBoundingBox bounds, List<Collider> inside)
+    /// <summary>The straight paths of the moving bodies' centres during the step, with their boxes, for every trigger to test.</summary>
+    private void CollectPaths(List<RigidBody> bodies)
     {
-        var min = bounds.Min.ToNumerics();
-        var max = bounds.Max.ToNumerics();
+        paths.Clear();
         foreach (var body in bodies)
         {
             if (!body.IsDynamic || body.Colliders.Count == 0) continue;
-            var from = body.PreviousPosition;
-            var to = body.Body!.Position.ToNumerics();
-            if (Vector3.Max(from, to).X < min.X || Vector3.Min(from, to).X > max.X ||
-                Vector3.Max(from, to).Y < min.Y || Vector3.Min(from, to).Y > max.Y ||
-                Vector3.Max(from, to).Z < min.Z || Vector3.Min(from, to).Z > max.Z) continue;
-            if (!trigger.TriggerCrosses(from, to)) continue;
-            foreach (var collider in body.Colliders)
+            var (from, to) = (body.PreviousPosition, body.Body!.Position.ToNumerics());
+            paths.Add(new BodyPath(body, from, to, Vector3.Min(from, to), Vector3.Max(from, to)));
+        }
+    }
+
+    private void CollectCrossings(Collider trigger, JBoundingBox bounds, List<Collider> inside)
+    {
+        var min = bounds.Min.ToNumerics();
+        var max = bounds.Max.ToNumerics();
+        foreach (var path in paths)
+        {
+            if (path.High.X < min.X || path.Low.X > max.X || path.High.Y < min.Y || path.Low.Y > max.Y || path.High.Z < min.Z || path.Low.Z > max.Z) continue;
+            if (!trigger.TriggerCrosses(path.From, path.To)) continue;
+            foreach (var collider in path.Body.Colliders)
                 if (!inside.Contains(collider)) inside.Add(collider);
         }
     }

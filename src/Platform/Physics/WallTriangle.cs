@@ -8,9 +8,12 @@ namespace LottoMachine.Platform;
 /// than <see cref="Thickness"/> (say after a fast step) is still pushed back to the front side. Its
 /// bounding box reaches that far behind the triangle, so such spheres still meet it in the broad phase.
 /// </summary>
-internal sealed class WallTriangle(TriangleMesh mesh, int index, float thickness) : TriangleShape(mesh, index)
+internal sealed class WallTriangle(TriangleMesh mesh, int index, float thickness, Node layerNode) : TriangleShape(mesh, index)
 {
     public float Thickness { get; } = thickness;
+
+    /// <summary>The node whose layer decides what the shape collides with.</summary>
+    public Node LayerNode { get; } = layerNode;
 
     public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
     {

@@ -6,10 +6,12 @@ public class ColliderTests
 {
     private readonly PhysicsStage stage = new();
 
-    [Fact]
-    public void DeactivatedWallLetsBallsThroughAndReactivatedWallStopsThem()
+    [Theory]
+    [InlineData("box")]
+    [InlineData("lathe")]
+    public void DeactivatedWallLetsBallsThroughAndReactivatedWallStopsThem(string surface)
     {
-        var cover = stage.Box("COVER", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var cover = surface == "box" ? stage.Box("COVER", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10)) : FlatLathe("COVER");
         var ball = stage.Ball("Ball", new Vector3(0, 2, 0));
         stage.Host.Run(2);
         Assert.Equal(0.5f, ball.Position.Y, 0.03f);
@@ -19,6 +21,34 @@ public class ColliderTests
         Assert.True(ball.Position.Y < -2, $"ball at {ball.Position}");
 
         cover.SetActive(true);
+        ball.Position = new Vector3(0, 2, 0);
+        ball.GetBehaviour<RigidBody>()!.Velocity = Vector3.Zero;
+        stage.Host.Run(2);
+        Assert.Equal(0.5f, ball.Position.Y, 0.03f);
+    }
+
+    /// <summary>A disc of radius 5 at height 0 that holds bodies from above.</summary>
+    private Node FlatLathe(string name)
+    {
+        var node = stage.Scene.CreateRoot(name);
+        node.AddBehaviour(new LatheCollider { Profile = [new(0, 0), new(5, 0)], Facing = MeshFacing.Outward });
+        return node;
+    }
+
+    [Fact]
+    public void ABallWhoseSphereIsSwitchedOffFallsThroughAFloorAndIsHeldOnceItIsOnAgain()
+    {
+        FlatLathe("Floor");
+        var ball = stage.Ball("Ball", new Vector3(0, 2, 0));
+        var sphere = ball.GetBehaviour<SphereCollider>()!;
+        stage.Host.Run(2);
+        Assert.Equal(0.5f, ball.Position.Y, 0.03f);
+
+        sphere.Enabled = false;
+        stage.Host.Run(1);
+        Assert.True(ball.Position.Y < -2, $"ball at {ball.Position}");
+
+        sphere.Enabled = true;
         ball.Position = new Vector3(0, 2, 0);
         ball.GetBehaviour<RigidBody>()!.Velocity = Vector3.Zero;
         stage.Host.Run(2);

@@ -90,6 +90,19 @@ public class LatheColliderTests
     }
 
     [Fact]
+    public void ATurnedNodeTurnsTheSurfaceWithItsOffset()
+    {
+        var drum = Lathe(Drum(DrumRadius));
+        drum.GetBehaviour<LatheCollider>()!.Center = new Vector3(0, 2, 0);
+        drum.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+        var centre = new Vector3(-2, 0, 0);
+        var ball = stage.Ball("Ball", centre + new Vector3(0.3f, 0, 0.3f));
+        stage.Host.Run(4);
+        Assert.Equal(DrumRadius - 0.5f, Vector3.Distance(ball.Position, centre), 0.03f);
+        Assert.Equal(-(DrumRadius - 0.5f), ball.Position.Y, 0.05f);
+    }
+
+    [Fact]
     public void ABallThatCrossedTheWallWithinItsThicknessIsPushedBack()
     {
         Lathe(Drum(DrumRadius));

@@ -66,6 +66,51 @@ public class LayerCollisionTests
         Assert.Equal(0.5f, upper.Position.Y, 0.03f);
     }
 
+    /// <summary>
+    /// Each kind of surface a sphere meets, against a body whose sphere sits on a child node left on layer 0:
+    /// the layer of the body's node is the one that counts.
+    /// </summary>
+    [Theory]
+    [InlineData("box")]
+    [InlineData("mesh")]
+    [InlineData("lathe")]
+    public void ABodyCollidesOnTheLayerOfItsOwnNodeWithEveryKindOfSurface(string surface)
+    {
+        Floor(surface, new Vector3(0, 0, 0), FlapLayer);
+        Floor(surface, new Vector3(8, 0, 0), 0);
+        World.IgnoreLayerCollision(BallLayer, FlapLayer);
+        var overFlap = BallWithItsSphereOnAChild(new Vector3(0, 2, 0));
+        var overFloor = BallWithItsSphereOnAChild(new Vector3(8, 2, 0));
+
+        stage.Host.Run(2);
+
+        Assert.True(overFlap.Position.Y < -3, $"ball over the {surface} on the ignored layer at {overFlap.Position}");
+        Assert.Equal(0.5f, overFloor.Position.Y, 0.03f);
+    }
+
+    /// <summary>A floor whose top is at the height of the point, on the layer.</summary>
+    private void Floor(string surface, Vector3 top, int layer)
+    {
+        var node = OnLayer(stage.Scene.CreateRoot(surface), layer);
+        node.Position = surface == "lathe" ? top : top - new Vector3(0, 0.5f, 0);
+        var size = new Vector3(4, 1, 4);
+        node.AddBehaviour(surface switch
+        {
+            "box" => new BoxCollider { Size = size } as Collider,
+            "mesh" => new MeshCollider { Mesh = CollisionMesh.Box(size, MeshFacing.Outward) },
+            _ => new LatheCollider { Profile = [new(0, 0), new(2, 0)], Facing = MeshFacing.Outward },
+        });
+    }
+
+    private Node BallWithItsSphereOnAChild(Vector3 position)
+    {
+        var node = OnLayer(stage.Scene.CreateRoot("Ball"), BallLayer);
+        node.Position = position;
+        node.AddBehaviour<RigidBody>();
+        node.AddChild("Sphere").AddBehaviour<SphereCollider>().Radius = 0.5f;
+        return node;
+    }
+
     private static Node OnLayer(Node node, int layer)
     {
         node.Layer = layer;

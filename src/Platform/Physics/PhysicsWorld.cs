@@ -227,4 +227,3 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         return null;
     }
 }
-

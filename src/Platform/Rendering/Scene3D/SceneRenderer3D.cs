@@ -188,10 +188,7 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
             if (batch.Count == 0 || !resources.TryGetMesh(batch.Mesh, out var gpu)) continue;
             if (batch.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
             else Rlgl.EnableBackfaceCulling();
-            var shader = shaders.For(instanced: true, SamplingOf(batch.Material, batch.LabelPage));
-            instancedMaterial.Shader = shader.Shader;
-            BindSurface(ref instancedMaterial, batch.Material, batch.LabelPage);
-            shader.SetMaterial(batch.Material);
+            UseInstanced(batch.Material, batch.LabelPage);
             Raylib.DrawMeshInstanced(gpu, instancedMaterial, batch.Transforms, batch.Count);
         }
         Rlgl.EnableBackfaceCulling();
@@ -284,18 +281,23 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
         var run = RunFor(items[start].Renderer);
         if (!resources!.TryGetMesh(run.Mesh, out var gpu)) return;
         for (var i = start; i < end; i++) run.Add(items[i].World, -1);
-        var surface = run.Material;
-        var shader = shaders.For(instanced: true, SamplingOf(surface, -1));
-        instancedMaterial.Shader = shader.Shader;
-        BindSurface(ref instancedMaterial, surface, -1);
-        shader.SetMaterial(surface);
-        if (surface.DoubleSided)
+        UseInstanced(run.Material, -1);
+        if (run.Material.DoubleSided)
         {
             Rlgl.SetCullFace(CullFront);
             Raylib.DrawMeshInstanced(gpu, instancedMaterial, run.Transforms, run.Count);
         }
         Rlgl.SetCullFace(CullBack);
         Raylib.DrawMeshInstanced(gpu, instancedMaterial, run.Transforms, run.Count);
+    }
+
+    /// <summary>Makes the instanced material draw with this surface (and label page, −1 for none) and its shader.</summary>
+    private void UseInstanced(Material surface, int labelPage)
+    {
+        var shader = shaders.For(instanced: true, SamplingOf(surface, labelPage));
+        instancedMaterial.Shader = shader.Shader;
+        BindSurface(ref instancedMaterial, surface, labelPage);
+        shader.SetMaterial(surface);
     }
 
     private void DrawItem(in DrawItem item)

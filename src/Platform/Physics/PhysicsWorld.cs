@@ -40,7 +40,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         reserve = new EngineCollectionReserve(world);
         world.BroadPhaseFilter = contacts;
         world.DynamicTree.Filter = SphereContactGenerator.MayPair;
-        world.PreStep += _ => contacts.MeetSurfacesOfRevolution();
+        world.PreStep += _ => contacts.MeetOutsideBroadPhase();
         rayFilter = AcceptsRay;
     }
 

@@ -32,8 +32,10 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
     // Room for every shape of a drawing machine from the start, so that a surface switched on during a draw allocates nothing.
     private readonly List<CentredSphereShape> spheres = new(256);
     private readonly List<LatheShape> lathes = new(16);
+    private JBoundingBox[] sphereBounds = new JBoundingBox[256];
+    private readonly OverlappingBoxPairs spherePairs = new();
 
-    /// <summary>A shape has joined the simulation: the spheres and surfaces of revolution are kept for <see cref="MeetSurfacesOfRevolution"/>.</summary>
+    /// <summary>A shape has joined the simulation: the spheres and surfaces of revolution are kept for <see cref="MeetOutsideBroadPhase"/>.</summary>
     public void Join(RigidBodyShape shape)
     {
         if (shape is CentredSphereShape sphere) spheres.Add(sphere);
@@ -59,13 +61,43 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
     }
 
     /// <summary>
-    /// The contacts of the spheres with the surfaces of revolution, made at the start of the step, before the
-    /// engine's own pairs: every sphere whose bounds overlap a surface's, the pairs the broad phase would have
-    /// kept, without a surface that holds dozens of spheres making as many entries in its table of pairs. The
-    /// order in which a step's contacts are made does not change the step (the engine's own order follows a hash
-    /// seeded anew in every process).
+    /// The contacts the broad phase does not see, made at the start of the step, before the engine's own pairs:
+    /// those of the spheres with each other and with the surfaces of revolution. The order in which a step's
+    /// contacts are made does not change the step (the engine's own order follows a hash seeded anew in every process).
     /// </summary>
-    public void MeetSurfacesOfRevolution()
+    public void MeetOutsideBroadPhase()
+    {
+        MeetSpheres();
+        MeetSurfacesOfRevolution();
+    }
+
+    /// <summary>
+    /// The contacts of the spheres with each other: every two spheres of different bodies whose bounds overlap,
+    /// the pairs the broad phase would have handed on, without the tumbling spheres of a drum keeping hundreds of
+    /// pairs that never touch in its table, each added, walked over and removed again as their bounds move.
+    /// </summary>
+    private void MeetSpheres()
+    {
+        var count = spheres.Count;
+        if (sphereBounds.Length < count) sphereBounds = new JBoundingBox[count * 2];
+        for (var i = 0; i < count; i++) sphereBounds[i] = spheres[i].WorldBoundingBox;
+        foreach (var (first, second) in spherePairs.Find(sphereBounds.AsSpan(0, count)))
+            SpheresMeet(spheres[first], spheres[second]);
+    }
+
+    private void SpheresMeet(CentredSphereShape sphere, CentredSphereShape other)
+    {
+        if (sphere.RigidBody == other.RigidBody || Ignored(sphere, sphere.LayerNode, other, other.LayerNode)) return;
+        if (other.ShapeId < sphere.ShapeId) SpheresTouch(other, sphere);
+        else SpheresTouch(sphere, other);
+    }
+
+    /// <summary>
+    /// The contacts of the spheres with the surfaces of revolution: every sphere whose bounds overlap a surface's,
+    /// the pairs the broad phase would have kept, without a surface that holds dozens of spheres making as many
+    /// entries in its table of pairs.
+    /// </summary>
+    private void MeetSurfacesOfRevolution()
     {
         foreach (var lathe in lathes)
         {
@@ -91,11 +123,6 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
     {
         switch (proxy)
         {
-            case CentredSphereShape other:
-                if (Ignored(sphere, sphere.LayerNode, other, other.LayerNode)) return false;
-                if (other.ShapeId < sphere.ShapeId) SpheresTouch(other, sphere);
-                else SpheresTouch(sphere, other);
-                return false;
             case LatheShape lathe:
                 if (!Ignored(sphere, sphere.LayerNode, lathe, lathe.LayerNode)) SphereTouchesLathe(sphere, lathe, sphere.ShapeId < lathe.ShapeId);
                 return false;
@@ -112,14 +139,14 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
 
     /// <summary>
     /// The broad phase's test of whether the bounds of two shapes may make a pair: not when both are parts of one
-    /// body (the engine's own test), nor when one is a surface of revolution, whose contacts with spheres
-    /// <see cref="MeetSurfacesOfRevolution"/> makes without the broad phase. The sealed types of the shapes a
+    /// body (the engine's own test), nor when one is a surface of revolution or both are centred spheres, whose
+    /// contacts <see cref="MeetOutsideBroadPhase"/> makes without the broad phase. The sealed types of the shapes a
     /// container is made of are tried first, since a type comparison is much cheaper than the general cast (the
     /// engine's shape classes are not sealed).
     /// </summary>
     public static bool MayPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
         AsShape(proxyA) is not { } a || AsShape(proxyB) is not { } b ||
-        (a.RigidBody != b.RigidBody && a is not LatheShape && b is not LatheShape);
+        (a.RigidBody != b.RigidBody && a is not LatheShape && b is not LatheShape && (a is not CentredSphereShape || b is not CentredSphereShape));
 
     private static RigidBodyShape? AsShape(IDynamicTreeProxy proxy) => proxy switch
     {

@@ -9,9 +9,10 @@ public class ColliderTests
     [Theory]
     [InlineData("box")]
     [InlineData("lathe")]
+    [InlineData("sphere")]
     public void DeactivatedWallLetsBallsThroughAndReactivatedWallStopsThem(string surface)
     {
-        var cover = surface == "box" ? stage.Box("COVER", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10)) : FlatLathe("COVER");
+        var cover = Floor(surface, "COVER");
         var ball = stage.Ball("Ball", new Vector3(0, 2, 0));
         stage.Host.Run(2);
         Assert.Equal(0.5f, ball.Position.Y, 0.03f);
@@ -27,6 +28,23 @@ public class ColliderTests
         Assert.Equal(0.5f, ball.Position.Y, 0.03f);
     }
 
+    /// <summary>Static geometry whose top is at height 0 around the origin: a box, a disc of revolution or a large sphere.</summary>
+    private Node Floor(string surface, string name)
+    {
+        switch (surface)
+        {
+            case "box":
+                return stage.Box(name, new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+            case "sphere":
+                var node = stage.Scene.CreateRoot(name);
+                node.Position = new Vector3(0, -50, 0);
+                node.AddBehaviour<SphereCollider>().Radius = 50;
+                return node;
+            default:
+                return FlatLathe(name);
+        }
+    }
+
     /// <summary>A disc of radius 5 at height 0 that holds bodies from above.</summary>
     private Node FlatLathe(string name)
     {
@@ -35,10 +53,12 @@ public class ColliderTests
         return node;
     }
 
-    [Fact]
-    public void ABallWhoseSphereIsSwitchedOffFallsThroughAFloorAndIsHeldOnceItIsOnAgain()
+    [Theory]
+    [InlineData("lathe")]
+    [InlineData("sphere")]
+    public void ABallWhoseSphereIsSwitchedOffFallsThroughAFloorAndIsHeldOnceItIsOnAgain(string surface)
     {
-        FlatLathe("Floor");
+        Floor(surface, "Floor");
         var ball = stage.Ball("Ball", new Vector3(0, 2, 0));
         var sphere = ball.GetBehaviour<SphereCollider>()!;
         stage.Host.Run(2);

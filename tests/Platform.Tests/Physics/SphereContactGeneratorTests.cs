@@ -5,12 +5,13 @@ namespace LottoMachine.Platform.Tests.Physics;
 public class SphereContactGeneratorTests
 {
     [Fact]
-    public void ShapesOfOneBodyAndSurfacesOfRevolutionMakeNoPairAndShapesOfTwoBodiesDo()
+    public void ShapesOfOneBodySurfacesOfRevolutionAndPairsOfSpheresMakeNoPairAndOtherShapesOfTwoBodiesDo()
     {
         var stage = new PhysicsStage();
         var ball = stage.Ball("Ball", Vector3.Zero);
         ball.AddChild("Second").AddBehaviour<SphereCollider>();
         var other = stage.Ball("Other", new Vector3(3, 0, 0));
+        var box = stage.Box("Box", new Vector3(-3, 0, 0), Vector3.One);
         var drum = stage.Scene.CreateRoot("Drum");
         drum.AddBehaviour(new LatheCollider { Profile = [new(0, 5), new(5, 0), new(0, -5)] });
         var wall = stage.Scene.CreateRoot("Wall");
@@ -20,11 +21,62 @@ public class SphereContactGeneratorTests
 
         Assert.False(SphereContactGenerator.MayPair(ballShapes[0], ballShapes[1]));
         Assert.False(SphereContactGenerator.MayPair(walls[0], walls[1]));
-        Assert.True(SphereContactGenerator.MayPair(ballShapes[1], ShapeOf(other.GetBehaviour<SphereCollider>()!)));
+        Assert.True(SphereContactGenerator.MayPair(ballShapes[1], ShapeOf(box.GetBehaviour<BoxCollider>()!)));
         Assert.True(SphereContactGenerator.MayPair(walls[0], ballShapes[0]));
-        // A surface of revolution meets its spheres without the broad phase.
+        // A surface of revolution meets its spheres without the broad phase, and spheres meet each other so.
         Assert.False(SphereContactGenerator.MayPair(lathe, ballShapes[0]));
+        Assert.False(SphereContactGenerator.MayPair(ballShapes[1], ShapeOf(other.GetBehaviour<SphereCollider>()!)));
         Assert.False(SphereContactGenerator.MayPair(walls[0], lathe));
+    }
+
+    private const int GhostLayer = 12;
+
+    /// <summary>
+    /// Balls of three radii whose sums are whole, on the points of a small grid of whole units, so that many
+    /// touch exactly and several share a centre; one in five is on a layer that does not collide with the
+    /// others' (but does with its own), one in six is kinematic, and the first body carries a second, smaller sphere
+    /// (which must not meet its own body's, and hears again of balls the outer one touches).
+    /// </summary>
+    [Theory]
+    [InlineData(1, 40)]
+    [InlineData(2, 60)]
+    [InlineData(3, 12)]
+    public void SpheresHearOfExactlyThePairsThatTouchOnLayersThatCollideWithABodyThatMoves(int seed, int count)
+    {
+        var stage = new PhysicsStage();
+        var world = PhysicsWorld.Of(stage.Host.World);
+        world.Gravity = Vector3.Zero;
+        world.IgnoreLayerCollision(0, GhostLayer);
+        var random = new Random(seed);
+        float[] radii = [0.5f, 0.3f, 0.7f];
+        var balls = Enumerable.Range(0, count).Select(i => LoggedBall(stage, i, random, radii[random.Next(radii.Length)])).ToArray();
+        balls[0].AddChild("Inner").AddBehaviour<SphereCollider>().Radius = 0.2f;
+
+        var touching = (from a in balls from b in balls where a != b && Touch(a, b) select (a.Name, b.Name)).Order().ToArray();
+
+        stage.Host.Step();
+
+        var heard = balls.SelectMany(b => b.GetBehaviour<CollisionLog>()!.Contacts.Select(c => (b.Name, c.Collider.Name))).Distinct().Order().ToArray();
+        Assert.Equal(touching, heard);
+        Assert.NotEmpty(touching);
+    }
+
+    private static Node LoggedBall(PhysicsStage stage, int index, Random random, float radius)
+    {
+        var ball = stage.Ball("Ball" + index, new Vector3(random.Next(4), random.Next(3), random.Next(3)), radius);
+        ball.AddBehaviour<CollisionLog>();
+        if (index % 5 == 4) ball.Layer = GhostLayer;
+        ball.GetBehaviour<RigidBody>()!.IsKinematic = index % 6 == 5;
+        return ball;
+    }
+
+    /// <summary>The all-pairs test: whether two balls' spheres touch, their layers collide and one of them moves by itself.</summary>
+    private static bool Touch(Node a, Node b)
+    {
+        var reach = a.GetBehaviour<SphereCollider>()!.Radius + b.GetBehaviour<SphereCollider>()!.Radius;
+        var layersCollide = (a.Layer == GhostLayer) == (b.Layer == GhostLayer);
+        var eitherMoves = !a.GetBehaviour<RigidBody>()!.IsKinematic || !b.GetBehaviour<RigidBody>()!.IsKinematic;
+        return Vector3.DistanceSquared(a.Position, b.Position) <= reach * reach && layersCollide && eitherMoves;
     }
 
     private static Jitter2.Collision.Shapes.RigidBodyShape ShapeOf(Collider collider) => Assert.Single(collider.Shapes!);

@@ -11,4 +11,7 @@ internal sealed class CentredSphereShape(float radius, Node layerNode) : SphereS
 {
     /// <summary>The node whose layer decides what the shape collides with.</summary>
     public Node LayerNode { get; } = layerNode;
+
+    /// <summary>The arbiters of the sphere's last contacts in which it had the lower id or met a shape that is not a sphere.</summary>
+    public RecentArbiters Arbiters { get; } = new();
 }

@@ -31,26 +31,14 @@ internal sealed class LatheShape : RigidBodyShape
     /// <summary>Depth of the wall behind the holding side.</summary>
     public float Thickness { get; }
 
-    /// <summary>
-    /// A point in space turned into the body's frame relative to the surface's own origin. A body that has not
-    /// turned, as a vessel's seldom does, is not turned back: the identity rotation gives the same values.
-    /// </summary>
-    public Vector3 ToLocal(Vector3 world)
+    /// <summary>Where the surface stands now, for the spheres that meet it in this step.</summary>
+    public LatheFrame Frame
     {
-        ref var body = ref RigidBody.Data;
-        var relative = world - body.Position.ToNumerics();
-        var turn = body.Orientation.ToNumerics();
-        return (turn.IsIdentity ? relative : Vector3.Transform(relative, Quaternion.Conjugate(turn))) - Offset;
-    }
-
-    /// <summary>A point or direction of the surface's own frame in space.</summary>
-    public Vector3 ToWorld(Vector3 local, bool isPoint)
-    {
-        ref var body = ref RigidBody.Data;
-        var inBody = isPoint ? local + Offset : local;
-        var turn = body.Orientation.ToNumerics();
-        var turned = turn.IsIdentity ? inBody : Vector3.Transform(inBody, turn);
-        return isPoint ? turned + body.Position.ToNumerics() : turned;
+        get
+        {
+            ref var body = ref RigidBody.Data;
+            return new LatheFrame(body.Position.ToNumerics(), body.Orientation.ToNumerics(), Offset);
+        }
     }
 
     public override void SupportMap(in JVector direction, out JVector result)

@@ -102,8 +102,10 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
         foreach (var lathe in lathes)
         {
             var bounds = lathe.WorldBoundingBox;
+            var frame = lathe.Frame;
             foreach (var sphere in spheres)
-                if (!JBoundingBox.Disjoint(sphere.WorldBoundingBox, bounds)) SphereMeets(sphere, lathe);
+                if (!JBoundingBox.Disjoint(sphere.WorldBoundingBox, bounds) && !Ignored(sphere, sphere.LayerNode, lathe, lathe.LayerNode))
+                    SphereTouchesLathe(sphere, lathe, frame);
         }
     }
 
@@ -123,9 +125,6 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
     {
         switch (proxy)
         {
-            case LatheShape lathe:
-                if (!Ignored(sphere, sphere.LayerNode, lathe, lathe.LayerNode)) SphereTouchesLathe(sphere, lathe, sphere.ShapeId < lathe.ShapeId);
-                return false;
             case WallTriangle triangle:
                 if (!Ignored(sphere, sphere.LayerNode, triangle, triangle.LayerNode)) SphereTouchesTriangle(sphere, triangle, sphere.ShapeId < triangle.ShapeId);
                 return false;
@@ -199,7 +198,7 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
         if (distanceSquared > reach * reach) return;
         var distance = MathF.Sqrt(distanceSquared);
         var normal = distance > 1e-6f ? offset / distance : Vector3.UnitY;
-        Register(a, b, centreA + normal * a.Radius, centreB - normal * b.Radius, normal);
+        Add(ArbiterWithSphere(a, b, sphereFirst: true), centreA + normal * a.Radius, centreB - normal * b.Radius, normal);
     }
 
     private void SphereTouchesTriangle(CentredSphereShape sphere, WallTriangle triangle, bool sphereFirst)
@@ -230,23 +229,24 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
         RegisterWithSphere(sphere, triangle, sphereFirst, closest, outward);
     }
 
-    private void SphereTouchesLathe(CentredSphereShape sphere, LatheShape lathe, bool sphereFirst)
+    private void SphereTouchesLathe(CentredSphereShape sphere, LatheShape lathe, in LatheFrame frame)
     {
         ref var ball = ref sphere.RigidBody.Data;
         if (!EitherDynamic(ball, lathe.RigidBody.Data)) return;
         var centre = ball.Position.ToNumerics();
-        var local = lathe.ToLocal(centre);
+        var local = frame.ToLocal(centre);
         var radial = LatheProfile.Radial(local);
         Span<(Vector2 Point, Vector2 Outward)> found = stackalloc (Vector2, Vector2)[LatheContactLimit];
         var count = lathe.Profile.Contacts(new Vector2(radial, local.Y), sphere.Radius + ContactMargin, lathe.Thickness, found);
         if (count == 0) return;
         var outwards = LatheProfile.Outwards(local, radial);
+        var sphereFirst = sphere.ShapeId < lathe.ShapeId;
         var arbiter = ArbiterWithSphere(sphere, lathe, sphereFirst);
         for (var i = 0; i < count; i++)
         {
             var (point, outward2) = found[i];
-            var outward = lathe.ToWorld(LatheProfile.InMeridian(outward2, outwards), isPoint: false);
-            var onLathe = lathe.ToWorld(LatheProfile.InMeridian(point, outwards), isPoint: true);
+            var outward = frame.DirectionToWorld(LatheProfile.InMeridian(outward2, outwards));
+            var onLathe = frame.PointToWorld(LatheProfile.InMeridian(point, outwards));
             AddWithSphere(arbiter, sphere, sphereFirst, onLathe, outward);
         }
     }
@@ -311,21 +311,31 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
         else Add(arbiter, onOther, onSphere, outward);
     }
 
-    private Arbiter ArbiterWithSphere(CentredSphereShape sphere, RigidBodyShape other, bool sphereFirst) =>
-        sphereFirst ? ArbiterOf(sphere, other) : ArbiterOf(other, sphere);
-
-    private void Register(RigidBodyShape first, RigidBodyShape second, Vector3 onFirst, Vector3 onSecond, Vector3 normal) =>
-        Add(ArbiterOf(first, second), onFirst, onSecond, normal);
+    /// <summary>
+    /// The pair's arbiter, ready for this step's contacts: the one the sphere kept from its last contact with the
+    /// other shape while that still belongs to the pair, else the engine's.
+    /// </summary>
+    private Arbiter ArbiterWithSphere(CentredSphereShape sphere, RigidBodyShape other, bool sphereFirst)
+    {
+        var (first, second) = sphereFirst ? (sphere, other) : (other, (RigidBodyShape)sphere);
+        var arbiter = sphere.Arbiters.Find(other.ShapeId, first.ShapeId, second.ShapeId);
+        if (arbiter is null)
+        {
+            arbiter = ArbiterOf(first, second);
+            sphere.Arbiters.Keep(other.ShapeId, arbiter);
+        }
+        arbiter.Handle.Data.ResetMode(ContactData.SolveMode.None);
+        return arbiter;
+    }
 
     /// <summary>
-    /// The pair's arbiter, ready for this step's contacts, as the engine's RegisterContact gets it (a full solve
-    /// of the contacts), less the locks on the arbiter and on the contact memory: a lock on an arbiter, which the
+    /// The engine's arbiter of the pair, as its RegisterContact gets it (made ready for a full solve of the contacts
+    /// by the caller), less the locks on the arbiter and on the contact memory: a lock on an arbiter, which the
     /// engine also keeps in hash sets, is always the slow kind, and one step's contacts are generated on one thread.
     /// </summary>
     private Arbiter ArbiterOf(RigidBodyShape first, RigidBodyShape second)
     {
         world.GetOrCreateArbiter(first.ShapeId, second.ShapeId, first.RigidBody, second.RigidBody, out var arbiter);
-        arbiter.Handle.Data.ResetMode(ContactData.SolveMode.None);
         return arbiter;
     }
 

@@ -139,13 +139,13 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
     /// <summary>
     /// The broad phase's test of whether the bounds of two shapes may make a pair: not when both are parts of one
     /// body (the engine's own test), nor when one is a surface of revolution or both are centred spheres, whose
-    /// contacts <see cref="MeetOutsideBroadPhase"/> makes without the broad phase. The sealed types of the shapes a
-    /// container is made of are tried first, since a type comparison is much cheaper than the general cast (the
-    /// engine's shape classes are not sealed).
+    /// contacts <see cref="MeetOutsideBroadPhase"/> makes without the broad phase. Two spheres, the pair the tree
+    /// asks about most, are told apart first; then the sealed types of the shapes a container is made of are tried,
+    /// since a type comparison is much cheaper than the general cast (the engine's shape classes are not sealed).
     /// </summary>
     public static bool MayPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-        AsShape(proxyA) is not { } a || AsShape(proxyB) is not { } b ||
-        (a.RigidBody != b.RigidBody && a is not LatheShape && b is not LatheShape && (a is not CentredSphereShape || b is not CentredSphereShape));
+        (proxyA is not CentredSphereShape || proxyB is not CentredSphereShape) &&
+        (AsShape(proxyA) is not { } a || AsShape(proxyB) is not { } b || (a.RigidBody != b.RigidBody && a is not LatheShape && b is not LatheShape));
 
     private static RigidBodyShape? AsShape(IDynamicTreeProxy proxy) => proxy switch
     {

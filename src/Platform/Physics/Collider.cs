@@ -37,7 +37,8 @@ public abstract class Collider : Behaviour
         set
         {
             material = value;
-            Owner?.MarkStructureChanged();
+            ApplyMaterial();
+            Attachment?.RefreshMaterial();
         }
     }
 
@@ -59,6 +60,9 @@ public abstract class Collider : Behaviour
     /// <summary>A size or offset changed since the shapes were built: they are rebuilt before the next step.</summary>
     internal bool NeedsRebuild { get; private set; }
 
+    /// <summary>Joined, changed or lost its body since the last step: the world puts it on its body again before the next.</summary>
+    internal bool AwaitsSettle { get; set; }
+
     /// <summary>Sets a value the engine shapes are built from; they are rebuilt before the next step.</summary>
     private protected void SetShapeValue<T>(ref T field, T value)
     {
@@ -69,7 +73,7 @@ public abstract class Collider : Behaviour
     private protected void ShapeChanged()
     {
         NeedsRebuild = true;
-        Owner?.MarkStructureChanged();
+        Owner?.Resettle(this);
     }
 
     /// <summary>In the simulation: registered with the physics world and enabled.</summary>
@@ -88,6 +92,7 @@ public abstract class Collider : Behaviour
         shapesInEngine = false;
         shapesBody = null;
         engine = null;
+        AwaitsSettle = false;
     }
 
     protected override void OnEnable()

@@ -113,12 +113,16 @@ public sealed class RigidBody : Behaviour
 
     internal bool IsDynamic => Body is not null && !isKinematic;
 
+    /// <summary>Its colliders changed since the last step: the world works out its mass and material again before the next.</summary>
+    internal bool AwaitsRefresh { get; set; }
+
     protected override void OnCloned()
     {
         Body = null;
         Owner = null;
         Colliders = new List<Collider>(2);
         force = Vector3.Zero;
+        AwaitsRefresh = false;
     }
 
     protected override void OnEnable()
@@ -171,6 +175,13 @@ public sealed class RigidBody : Behaviour
         for (var i = 0; i < shapes.Count; i++) solid &= shapes[i] is not TriangleShape;
         if (solid) Body.SetMassInertia(mass);
         else Body.SetMassInertia(JSymmetricMatrix.Identity, mass, setAsInverse: false);
+        RefreshMaterial();
+    }
+
+    /// <summary>The surface material of the first collider, or the default one without colliders.</summary>
+    internal void RefreshMaterial()
+    {
+        if (Body is null) return;
         var material = Colliders.Count > 0 ? Colliders[0].Material : PhysicsMaterial.Default;
         Body.Friction = material.Friction;
         Body.Restitution = material.Restitution;

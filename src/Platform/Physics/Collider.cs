@@ -56,6 +56,8 @@ public abstract class Collider : Behaviour
     private Jitter2.Dynamics.RigidBody? shapesBody;
     private ShapePlacement placement;
     private Jitter2.World? engine;
+    private Vector3 placedPosition;
+    private Quaternion placedRotation;
 
     /// <summary>A size or offset changed since the shapes were built: they are rebuilt before the next step.</summary>
     internal bool NeedsRebuild { get; private set; }
@@ -216,19 +218,18 @@ public abstract class Collider : Behaviour
         StaticBody.Restitution = material.Restitution;
     }
 
-    /// <summary>Moves static geometry to its node when code has moved the node.</summary>
+    /// <summary>Moves static geometry to its node when code has moved the node: the node's pose is compared with the one the static body was placed at.</summary>
     internal void FollowNode()
     {
         if (StaticBody is null) return;
-        var position = Node.Position.ToJ();
-        var orientation = Node.Rotation.ToJ();
-        if (StaticBody.Position != position || StaticBody.Orientation != orientation) PlaceStaticBody();
+        if (Node.Position != placedPosition || Node.Rotation != placedRotation) PlaceStaticBody();
     }
 
     private void PlaceStaticBody()
     {
-        StaticBody!.Position = Node.Position.ToJ();
-        StaticBody.Orientation = Node.Rotation.ToJ();
+        (placedPosition, placedRotation) = (Node.Position, Node.Rotation);
+        StaticBody!.Position = placedPosition.ToJ();
+        StaticBody.Orientation = placedRotation.ToJ();
     }
 
     // ---- trigger volumes -------------------------------------------------------------------

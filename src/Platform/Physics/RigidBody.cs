@@ -111,6 +111,9 @@ public sealed class RigidBody : Behaviour
     /// <summary>The body's position at the start of the last step, for sweeping fast bodies through triggers.</summary>
     internal Vector3 PreviousPosition { get; private set; }
 
+    /// <summary>The body's position at the end of the last step.</summary>
+    internal Vector3 StepEnd { get; private set; }
+
     internal bool IsDynamic => Body is not null && !isKinematic;
 
     /// <summary>Its colliders changed since the last step: the world works out its mass and material again before the next.</summary>
@@ -154,6 +157,7 @@ public sealed class RigidBody : Behaviour
         Body.AngularVelocity = angularVelocity.ToJ();
         RecordNodePose();
         PreviousPosition = syncedPosition;
+        StepEnd = syncedPosition;
     }
 
     internal void RemoveBody(Jitter2.World world)
@@ -205,23 +209,34 @@ public sealed class RigidBody : Behaviour
             body.Orientation = rotation.ToJ();
         }
         PreviousPosition = position;
-        var linear = (body.Velocity.ToNumerics() + force * (step / mass)) / (1f + Drag * step);
+        ref var data = ref body.Data;
+        var velocity = data.Velocity.ToNumerics();
+        var linear = Capped((velocity + force * (step / mass)) / (1f + Drag * step));
         force = Vector3.Zero;
-        body.Velocity = Capped(linear).ToJ();
-        if (AngularDrag > 0) body.AngularVelocity = (body.AngularVelocity.ToNumerics() / (1f + AngularDrag * step)).ToJ();
+        // A velocity the forces, drag and cap left exactly as it was is not written back.
+        if (!BitwiseEqual(linear, velocity)) body.Velocity = linear.ToJ();
+        if (AngularDrag > 0) body.AngularVelocity = (data.AngularVelocity.ToNumerics() / (1f + AngularDrag * step)).ToJ();
     }
 
-    /// <summary>After a step: cap the speed and put the node where the body is.</summary>
+    /// <summary>After a step: cap the speed, put the node where the body is, and keep where the body's centre ended the step.</summary>
     internal void AfterStep()
     {
         if (isKinematic) return;
         var body = Body!;
-        var linear = body.Velocity.ToNumerics();
+        ref var data = ref body.Data;
+        var linear = data.Velocity.ToNumerics();
         if (linear.LengthSquared() > MaxSpeed * MaxSpeed) body.Velocity = Capped(linear).ToJ();
-        Node.Position = body.Position.ToNumerics();
-        Node.Rotation = body.Orientation.ToNumerics();
+        StepEnd = data.Position.ToNumerics();
+        Node.Position = StepEnd;
+        Node.Rotation = data.Orientation.ToNumerics();
         RecordNodePose();
     }
+
+    /// <summary>Equal in every bit: unlike ==, tells −0 from +0, so that skipping a write changes nothing the engine sees.</summary>
+    private static bool BitwiseEqual(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
+        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
+        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     private Vector3 Capped(Vector3 linear)
     {

@@ -89,6 +89,27 @@ public class SettleTests
         Assert.Single(side.StaticBody!.Shapes);
     }
 
+    /// <summary>
+    /// A static box's engine body is put behind the box's back at the origin; a node moved by code takes the body
+    /// with it, and a node left alone leaves the engine body as it is.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void StaticGeometryFollowsOnlyANodeThatMoved(bool moved)
+    {
+        var wall = stage.Box("Wall", new Vector3(5, 0, 0), Vector3.One);
+        stage.Host.Step();
+        var engineBody = wall.GetBehaviour<BoxCollider>()!.StaticBody!;
+        engineBody.Position = Jitter2.LinearMath.JVector.Zero;
+
+        if (moved) wall.Position = new Vector3(7, 1, 0);
+        stage.Host.Step();
+
+        var expected = moved ? new Vector3(7, 1, 0) : Vector3.Zero;
+        Assert.Equal(expected, new Vector3(engineBody.Position.X, engineBody.Position.Y, engineBody.Position.Z));
+    }
+
     /// <summary>What the engine holds of a ball's body: its material, mass and inertia about one axis.</summary>
     private readonly record struct EngineBody(float Friction, float Restitution, float Mass, float InverseInertiaXX);
 

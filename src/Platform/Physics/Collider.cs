@@ -174,7 +174,8 @@ public abstract class Collider : Behaviour
         staticBody.MotionType = MotionType.Static;
         staticBody.Tag = this;
         var owner = Owner!;
-        staticBody.BeginCollide += arbiter => owner.OnBeginCollide(Node, staticBody, arbiter);
+        var interest = new CollisionInterest(Node);
+        staticBody.BeginCollide += arbiter => owner.OnBeginCollide(interest, staticBody, arbiter);
         StaticBody = staticBody;
         ApplyMaterial();
         return staticBody;

@@ -141,7 +141,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     }
 
     /// <summary>Called by the engine during a step when a body starts touching another.</summary>
-    internal void OnBeginCollide(Node self, Jitter2.Dynamics.RigidBody body, Jitter2.Dynamics.Arbiter arbiter) =>
+    internal void OnBeginCollide(CollisionInterest self, Jitter2.Dynamics.RigidBody body, Jitter2.Dynamics.Arbiter arbiter) =>
         collisions.Queue(self, body, arbiter);
 
     internal void Add(RigidBody body)
@@ -162,7 +162,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
             collider.Forget();
             Resettle(collider);
         }
-        reserve.Left(body.Body!);
+        if (body.Body is { } engineBody) reserve.Left(engineBody);
         body.RemoveBody(world);
     }
 

@@ -146,7 +146,8 @@ public sealed class RigidBody : Behaviour
         Body.Tag = this;
         var body = Body;
         var owner = Owner!;
-        Body.BeginCollide += arbiter => owner.OnBeginCollide(Node, body, arbiter);
+        var interest = new CollisionInterest(Node);
+        Body.BeginCollide += arbiter => owner.OnBeginCollide(interest, body, arbiter);
         Body.Damping = (0f, 0f);
         Body.AffectedByGravity = useGravity;
         Body.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;

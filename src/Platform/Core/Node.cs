@@ -135,11 +135,19 @@ public sealed class Node
     {
         behaviour.Attach(this);
         behaviours.Add(behaviour);
+        BehavioursVersion++;
         Lifecycle.Refresh(this, recurse: false);
         return behaviour;
     }
 
-    internal void RemoveBehaviour(Behaviour behaviour) => behaviours.Remove(behaviour);
+    internal void RemoveBehaviour(Behaviour behaviour)
+    {
+        behaviours.Remove(behaviour);
+        BehavioursVersion++;
+    }
+
+    /// <summary>Goes up whenever a behaviour is added to the node or taken off it, so that what is worked out from the list can tell it is out of date.</summary>
+    public int BehavioursVersion { get; private set; }
 
     /// <summary>The first live behaviour of class T on this node.</summary>
     public T? GetBehaviour<T>() where T : class

@@ -37,7 +37,8 @@ public abstract class Collider : Behaviour
         set
         {
             material = value;
-            Owner?.MarkStructureChanged();
+            ApplyMaterial();
+            Attachment?.RefreshMaterial();
         }
     }
 
@@ -55,9 +56,14 @@ public abstract class Collider : Behaviour
     private Jitter2.Dynamics.RigidBody? shapesBody;
     private ShapePlacement placement;
     private Jitter2.World? engine;
+    private Vector3 placedPosition;
+    private Quaternion placedRotation;
 
     /// <summary>A size or offset changed since the shapes were built: they are rebuilt before the next step.</summary>
     internal bool NeedsRebuild { get; private set; }
+
+    /// <summary>Joined, changed or lost its body since the last step: the world puts it on its body again before the next.</summary>
+    internal bool AwaitsSettle { get; set; }
 
     /// <summary>Sets a value the engine shapes are built from; they are rebuilt before the next step.</summary>
     private protected void SetShapeValue<T>(ref T field, T value)
@@ -69,7 +75,7 @@ public abstract class Collider : Behaviour
     private protected void ShapeChanged()
     {
         NeedsRebuild = true;
-        Owner?.MarkStructureChanged();
+        Owner?.Resettle(this);
     }
 
     /// <summary>In the simulation: registered with the physics world and enabled.</summary>
@@ -88,6 +94,7 @@ public abstract class Collider : Behaviour
         shapesInEngine = false;
         shapesBody = null;
         engine = null;
+        AwaitsSettle = false;
     }
 
     protected override void OnEnable()
@@ -167,7 +174,8 @@ public abstract class Collider : Behaviour
         staticBody.MotionType = MotionType.Static;
         staticBody.Tag = this;
         var owner = Owner!;
-        staticBody.BeginCollide += arbiter => owner.OnBeginCollide(Node, staticBody, arbiter);
+        var interest = new CollisionInterest(Node);
+        staticBody.BeginCollide += arbiter => owner.OnBeginCollide(interest, staticBody, arbiter);
         StaticBody = staticBody;
         ApplyMaterial();
         return staticBody;
@@ -211,19 +219,18 @@ public abstract class Collider : Behaviour
         StaticBody.Restitution = material.Restitution;
     }
 
-    /// <summary>Moves static geometry to its node when code has moved the node.</summary>
+    /// <summary>Moves static geometry to its node when code has moved the node: the node's pose is compared with the one the static body was placed at.</summary>
     internal void FollowNode()
     {
         if (StaticBody is null) return;
-        var position = Node.Position.ToJ();
-        var orientation = Node.Rotation.ToJ();
-        if (StaticBody.Position != position || StaticBody.Orientation != orientation) PlaceStaticBody();
+        if (Node.Position != placedPosition || Node.Rotation != placedRotation) PlaceStaticBody();
     }
 
     private void PlaceStaticBody()
     {
-        StaticBody!.Position = Node.Position.ToJ();
-        StaticBody.Orientation = Node.Rotation.ToJ();
+        (placedPosition, placedRotation) = (Node.Position, Node.Rotation);
+        StaticBody!.Position = placedPosition.ToJ();
+        StaticBody.Orientation = placedRotation.ToJ();
     }
 
     // ---- trigger volumes -------------------------------------------------------------------

@@ -16,9 +16,9 @@ internal sealed class CollisionTracker
     private static readonly ConcurrentDictionary<Type, bool> Handles = new();
     private readonly List<CollisionEvent> events = new(32);
 
-    public void Queue(Node self, Jitter2.Dynamics.RigidBody selfBody, Arbiter arbiter)
+    public void Queue(CollisionInterest self, Jitter2.Dynamics.RigidBody selfBody, Arbiter arbiter)
     {
-        if (!WantsCollisions(self)) return;
+        if (!self.Wanted) return;
         var selfIsFirst = arbiter.Body1 == selfBody;
         var otherBody = selfIsFirst ? arbiter.Body2 : arbiter.Body1;
         if (ColliderOf(otherBody) is not { } other) return;
@@ -26,7 +26,7 @@ internal sealed class CollisionTracker
         var normal = contact.Normal.ToNumerics();
         var point = arbiter.Body1.Position.ToNumerics() + contact.RelativePosition1.ToNumerics();
         var relative = (selfBody.Velocity - otherBody.Velocity).ToNumerics();
-        events.Add(new CollisionEvent(self, new Collision(other, point, selfIsFirst ? -normal : normal, relative)));
+        events.Add(new CollisionEvent(self.Node, new Collision(other, point, selfIsFirst ? -normal : normal, relative)));
     }
 
     public void Dispatch(World world)
@@ -56,15 +56,10 @@ internal sealed class CollisionTracker
         _ => null,
     };
 
-    private static bool WantsCollisions(Node node)
-    {
-        var behaviours = node.Behaviours;
-        for (var i = 0; i < behaviours.Count; i++)
-            if (behaviours[i].LifecycleEnabled && Handles.GetOrAdd(behaviours[i].GetType(), HandlesCollisions)) return true;
-        return false;
-    }
+    /// <summary>Whether the behaviour class has its own collision hook.</summary>
+    public static bool HandlesCollisions(Type type) => Handles.GetOrAdd(type, DeclaresCollisionHook);
 
-    private static bool HandlesCollisions(Type type) =>
+    private static bool DeclaresCollisionHook(Type type) =>
         type.GetMethod("OnCollisionEnter", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)!
             .DeclaringType != typeof(Behaviour);
 }

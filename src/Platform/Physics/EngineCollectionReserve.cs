@@ -19,10 +19,10 @@ namespace LottoMachine.Platform;
 /// without the reserve 247 to 261 of the 3,000 idle frames allocate (57 to 63 bytes a frame on average)
 /// and 107 to 109 of the 3,000 frames of a draw; with it no idle frame allocates and 24 frames of a draw
 /// do (0 and 20 bytes a frame on average).
-/// A world reserves again whenever a body joins, so each reserve sizes only what is new: the bodies and
-/// islands it has not sized yet, and the world's own collections when the room they need has grown. A
-/// drum filling ball by ball otherwise walks every body and island by reflection for each ball: some 5 ms
-/// of a Powerball `lotto draw`, whose reserves now take 2 ms after the world's first (some 9 ms, at start-up).
+/// A world reserves whenever engine bodies have joined. While the room stays the same power of two, only the
+/// bodies that joined are sized: a ball's island comes from the pool of spare islands, which was filled and sized
+/// when the room last grew, and the pools hold more spare islands and arbiters than the room can use at once.
+/// Every body, island and pool is walked again only when the room grows, a few times as a drum fills.
 /// </summary>
 internal sealed class EngineCollectionReserve(Jitter2.World world)
 {
@@ -80,11 +80,37 @@ internal sealed class EngineCollectionReserve(Jitter2.World world)
     /// <summary>The room the world's collections were last sized for: dynamic bodies (a power of two) and all bodies.</summary>
     private int capacity, worldBodies;
 
-    /// <summary>Reserves room in the engine's collections for this many dynamic bodies, rounded up to a power of two so that a world filling body by body reallocates them only a few times.</summary>
+    /// <summary>The engine bodies that joined since the last reserve, in the order they joined.</summary>
+    private readonly List<Jitter2.Dynamics.RigidBody> joined = new(16);
+
+    /// <summary>An engine body that joined the world, with its shapes, to be sized by the next reserve.</summary>
+    public void Joined(Jitter2.Dynamics.RigidBody body) => joined.Add(body);
+
+    /// <summary>An engine body about to leave the world, which the next reserve need not size.</summary>
+    public void Left(Jitter2.Dynamics.RigidBody body) => joined.Remove(body);
+
+    /// <summary>
+    /// Reserves room in the engine's collections for this many dynamic bodies, rounded up to a power of two so that a
+    /// world filling body by body reallocates them only a few times. Nothing is done until a body has joined; while
+    /// the room stays the same, only the bodies that joined are sized.
+    /// </summary>
     public void Reserve(int dynamicBodies)
     {
+        if (joined.Count == 0) return;
         var needed = (int)Math.Max(16, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)dynamicBodies));
         var bodies = world.RigidBodies.Count;
+        if (needed == capacity && bodies <= worldBodies)
+        {
+            foreach (var body in joined)
+                if (sized.Add(body)) ReserveBody(body, needed);
+        }
+        else ReserveAll(needed, bodies);
+        joined.Clear();
+    }
+
+    /// <summary>Sizes every body and island, fills the pools of spare objects and sizes the world's own collections for the new room.</summary>
+    private void ReserveAll(int needed, int bodies)
+    {
         // Bodies and islands that left the world stay in the set until it outgrows the world's own several times over.
         if (needed != capacity || sized.Count > 4 * (bodies + needed)) sized.Clear();
         foreach (var body in world.RigidBodies)
@@ -101,7 +127,6 @@ internal sealed class EngineCollectionReserve(Jitter2.World world)
             foreach (var island in spareIslands)
                 if (sized.Add(island)) ReserveIsland(island, needed);
         }
-        if (needed == capacity && bodies <= worldBodies) return;
         capacity = needed;
         worldBodies = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(bodies, 16));
         foreach (var field in PerContact) Ensure(field?.GetValue(world), contacts);

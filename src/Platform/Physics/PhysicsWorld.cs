@@ -27,8 +27,9 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     private readonly EngineCollectionReserve reserve;
     private readonly DynamicTree.RayCastFilterPre rayFilter;
     private int rayLayerMask;
-    private bool structureChanged;
-    private bool bodiesJoined;
+    /// <summary>Bodies whose mass and material are refreshed before the next step.</summary>
+    private readonly List<RigidBody> refreshes = new(16);
+    private bool collidersChanged;
 
     private PhysicsWorld(World host)
     {
@@ -132,18 +133,24 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
 
     // ---- membership ------------------------------------------------------------------------
 
-    internal void MarkStructureChanged() => structureChanged = true;
+    /// <summary>Puts the collider on its body again before the next step: it joined, changed shape or lost its body.</summary>
+    internal void Resettle(Collider collider)
+    {
+        collider.AwaitsSettle = true;
+        collidersChanged = true;
+    }
 
     /// <summary>Called by the engine during a step when a body starts touching another.</summary>
-    internal void OnBeginCollide(Node self, Jitter2.Dynamics.RigidBody body, Jitter2.Dynamics.Arbiter arbiter) =>
+    internal void OnBeginCollide(CollisionInterest self, Jitter2.Dynamics.RigidBody body, Jitter2.Dynamics.Arbiter arbiter) =>
         collisions.Queue(self, body, arbiter);
 
     internal void Add(RigidBody body)
     {
         body.CreateBody(world);
         bodies.Add(body);
-        structureChanged = true;
-        bodiesJoined = true;
+        reserve.Joined(body.Body!);
+        RefreshLater(body);
+        ResettleColliders(body.Node);
     }
 
     internal void Remove(RigidBody body)
@@ -153,16 +160,21 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         {
             ForgetShapes(collider);
             collider.Forget();
+            Resettle(collider);
         }
+        if (body.Body is { } engineBody) reserve.Left(engineBody);
         body.RemoveBody(world);
-        structureChanged = true;
     }
 
     internal void Add(Collider collider)
     {
-        if (collider.IsTrigger) triggers.Add(collider);
-        else colliders.Add(collider);
-        structureChanged = true;
+        if (collider.IsTrigger)
+        {
+            triggers.Add(collider);
+            return;
+        }
+        colliders.Add(collider);
+        Resettle(collider);
     }
 
     internal void Remove(Collider collider)
@@ -170,42 +182,74 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         if (triggers.Remove(collider)) return;
         colliders.Remove(collider);
         Detach(collider);
-        structureChanged = true;
     }
 
     /// <summary>
-    /// Puts every collider on the body it belongs to now, and refreshes the bodies' mass and material. The engine's
-    /// collections are sized again only when new engine bodies have joined: a collider switched back on keeps its own.
+    /// Puts the colliders that joined or lost their body on the body they belong to now, and refreshes the mass
+    /// and material of the bodies whose colliders changed. The engine's collections are sized for the engine
+    /// bodies that joined.
     /// </summary>
     private void Settle()
     {
-        if (!structureChanged) return;
-        structureChanged = false;
+        if (collidersChanged) SettleColliders();
+        foreach (var body in refreshes)
+        {
+            body.AwaitsRefresh = false;
+            body.RefreshMass();
+        }
+        refreshes.Clear();
+        reserve.Reserve(bodies.Count);
+    }
+
+    /// <summary>The waiting colliders, in the order they joined the world, so that the engine meets their shapes in that order.</summary>
+    private void SettleColliders()
+    {
+        collidersChanged = false;
         foreach (var collider in colliders)
         {
+            if (!collider.AwaitsSettle) continue;
+            collider.AwaitsSettle = false;
             var body = BodyOf(collider.Node);
             if (collider.IsAttachedTo(body) && !collider.NeedsRebuild) continue;
             var staticBody = collider.StaticBody;
             Detach(collider);
             collider.Attach(world, body);
-            bodiesJoined |= collider.StaticBody is not null && collider.StaticBody != staticBody;
+            if (collider.StaticBody is { } created && created != staticBody) reserve.Joined(created);
             foreach (var shape in collider.Shapes!)
             {
                 owners[shape] = collider;
                 contacts.Join(shape);
             }
             body?.Colliders.Add(collider);
+            RefreshLater(body);
         }
-        foreach (var body in bodies) body.RefreshMass();
-        foreach (var collider in colliders) collider.ApplyMaterial();
-        if (bodiesJoined) reserve.Reserve(bodies.Count);
-        bodiesJoined = false;
+    }
+
+    /// <summary>The colliders on the node and its descendants, which may belong to a body that has just joined there.</summary>
+    private void ResettleColliders(Node node)
+    {
+        var behaviours = node.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+            if (behaviours[i] is Collider { IsTrigger: false } collider && collider.Owner == this) Resettle(collider);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) ResettleColliders(children[i]);
+    }
+
+    private void RefreshLater(RigidBody? body)
+    {
+        if (body is null || body.AwaitsRefresh) return;
+        body.AwaitsRefresh = true;
+        refreshes.Add(body);
     }
 
     private void Detach(Collider collider)
     {
         ForgetShapes(collider);
-        collider.Attachment?.Colliders.Remove(collider);
+        if (collider.Attachment is { } body)
+        {
+            body.Colliders.Remove(collider);
+            RefreshLater(body);
+        }
         collider.Detach();
     }
 

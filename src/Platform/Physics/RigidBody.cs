@@ -111,7 +111,13 @@ public sealed class RigidBody : Behaviour
     /// <summary>The body's position at the start of the last step, for sweeping fast bodies through triggers.</summary>
     internal Vector3 PreviousPosition { get; private set; }
 
+    /// <summary>The body's position at the end of the last step.</summary>
+    internal Vector3 StepEnd { get; private set; }
+
     internal bool IsDynamic => Body is not null && !isKinematic;
+
+    /// <summary>Its colliders changed since the last step: the world works out its mass and material again before the next.</summary>
+    internal bool AwaitsRefresh { get; set; }
 
     protected override void OnCloned()
     {
@@ -119,6 +125,7 @@ public sealed class RigidBody : Behaviour
         Owner = null;
         Colliders = new List<Collider>(2);
         force = Vector3.Zero;
+        AwaitsRefresh = false;
     }
 
     protected override void OnEnable()
@@ -139,7 +146,8 @@ public sealed class RigidBody : Behaviour
         Body.Tag = this;
         var body = Body;
         var owner = Owner!;
-        Body.BeginCollide += arbiter => owner.OnBeginCollide(Node, body, arbiter);
+        var interest = new CollisionInterest(Node);
+        Body.BeginCollide += arbiter => owner.OnBeginCollide(interest, body, arbiter);
         Body.Damping = (0f, 0f);
         Body.AffectedByGravity = useGravity;
         Body.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
@@ -150,6 +158,7 @@ public sealed class RigidBody : Behaviour
         Body.AngularVelocity = angularVelocity.ToJ();
         RecordNodePose();
         PreviousPosition = syncedPosition;
+        StepEnd = syncedPosition;
     }
 
     internal void RemoveBody(Jitter2.World world)
@@ -171,6 +180,13 @@ public sealed class RigidBody : Behaviour
         for (var i = 0; i < shapes.Count; i++) solid &= shapes[i] is not TriangleShape;
         if (solid) Body.SetMassInertia(mass);
         else Body.SetMassInertia(JSymmetricMatrix.Identity, mass, setAsInverse: false);
+        RefreshMaterial();
+    }
+
+    /// <summary>The surface material of the first collider, or the default one without colliders.</summary>
+    internal void RefreshMaterial()
+    {
+        if (Body is null) return;
         var material = Colliders.Count > 0 ? Colliders[0].Material : PhysicsMaterial.Default;
         Body.Friction = material.Friction;
         Body.Restitution = material.Restitution;
@@ -194,23 +210,34 @@ public sealed class RigidBody : Behaviour
             body.Orientation = rotation.ToJ();
         }
         PreviousPosition = position;
-        var linear = (body.Velocity.ToNumerics() + force * (step / mass)) / (1f + Drag * step);
+        ref var data = ref body.Data;
+        var velocity = data.Velocity.ToNumerics();
+        var linear = Capped((velocity + force * (step / mass)) / (1f + Drag * step));
         force = Vector3.Zero;
-        body.Velocity = Capped(linear).ToJ();
-        if (AngularDrag > 0) body.AngularVelocity = (body.AngularVelocity.ToNumerics() / (1f + AngularDrag * step)).ToJ();
+        // A velocity the forces, drag and cap left exactly as it was is not written back.
+        if (!BitwiseEqual(linear, velocity)) body.Velocity = linear.ToJ();
+        if (AngularDrag > 0) body.AngularVelocity = (data.AngularVelocity.ToNumerics() / (1f + AngularDrag * step)).ToJ();
     }
 
-    /// <summary>After a step: cap the speed and put the node where the body is.</summary>
+    /// <summary>After a step: cap the speed, put the node where the body is, and keep where the body's centre ended the step.</summary>
     internal void AfterStep()
     {
         if (isKinematic) return;
         var body = Body!;
-        var linear = body.Velocity.ToNumerics();
+        ref var data = ref body.Data;
+        var linear = data.Velocity.ToNumerics();
         if (linear.LengthSquared() > MaxSpeed * MaxSpeed) body.Velocity = Capped(linear).ToJ();
-        Node.Position = body.Position.ToNumerics();
-        Node.Rotation = body.Orientation.ToNumerics();
+        StepEnd = data.Position.ToNumerics();
+        Node.Position = StepEnd;
+        Node.Rotation = data.Orientation.ToNumerics();
         RecordNodePose();
     }
+
+    /// <summary>Equal in every bit: unlike ==, tells −0 from +0, so that skipping a write changes nothing the engine sees.</summary>
+    private static bool BitwiseEqual(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
+        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
+        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     private Vector3 Capped(Vector3 linear)
     {

@@ -20,6 +20,7 @@ internal sealed class TriggerTracker
     private readonly List<IDynamicTreeProxy> candidates = new(256);
     private readonly List<TriggerEvent> events = new(32);
     private readonly List<BodyPath> paths = new(128);
+    private readonly List<JBoundingBox> triggerBounds = new(8);
 
     /// <summary>Starts tracking a trigger with no contacts; one that has been tracked before keeps its lists.</summary>
     public void Add(Collider trigger)
@@ -40,12 +41,13 @@ internal sealed class TriggerTracker
     public void Update(DynamicTree tree, Dictionary<RigidBodyShape, Collider> owners, List<RigidBody> bodies)
     {
         if (triggers.Count == 0) return;
-        CollectPaths(bodies);
-        foreach (var trigger in triggers)
+        CollectPaths(bodies, CollectBounds());
+        for (var i = 0; i < triggers.Count; i++)
         {
+            var trigger = triggers[i];
             var contacts = trigger.Contacts!;
             contacts.BeginStep();
-            var bounds = trigger.TriggerBounds();
+            var bounds = triggerBounds[i];
             CollectOverlaps(tree, owners, trigger, bounds, contacts.Current);
             CollectCrossings(trigger, bounds, contacts.Current);
             foreach (var other in contacts.Current)
@@ -67,17 +69,38 @@ internal sealed class TriggerTracker
         }
     }
 
-    /// <summary>The straight paths of the moving bodies' centres during the step, with their boxes, for every trigger to test.</summary>
-    private void CollectPaths(List<RigidBody> bodies)
+    /// <summary>Every trigger's world-space box, in the order of the triggers, and the box around them all.</summary>
+    private (Vector3 Low, Vector3 High) CollectBounds()
+    {
+        triggerBounds.Clear();
+        var (low, high) = (new Vector3(float.PositiveInfinity), new Vector3(float.NegativeInfinity));
+        foreach (var trigger in triggers)
+        {
+            var box = trigger.TriggerBounds();
+            triggerBounds.Add(box);
+            (low, high) = (Vector3.Min(low, box.Min.ToNumerics()), Vector3.Max(high, box.Max.ToNumerics()));
+        }
+        return (low, high);
+    }
+
+    /// <summary>
+    /// The straight paths of the moving bodies' centres during the step, with their boxes, for every trigger to test:
+    /// only those whose box meets the box around all triggers, as no other can cross one.
+    /// </summary>
+    private void CollectPaths(List<RigidBody> bodies, (Vector3 Low, Vector3 High) reach)
     {
         paths.Clear();
         foreach (var body in bodies)
         {
             if (!body.IsDynamic || body.Colliders.Count == 0) continue;
-            var (from, to) = (body.PreviousPosition, body.Body!.Position.ToNumerics());
-            paths.Add(new BodyPath(body, from, to, Vector3.Min(from, to), Vector3.Max(from, to)));
+            var (from, to) = (body.PreviousPosition, body.StepEnd);
+            var (low, high) = (Vector3.Min(from, to), Vector3.Max(from, to));
+            if (Meets(low, high, reach.Low, reach.High)) paths.Add(new BodyPath(body, from, to, low, high));
         }
     }
+
+    private static bool Meets(Vector3 low, Vector3 high, Vector3 min, Vector3 max) =>
+        !(high.X < min.X || low.X > max.X || high.Y < min.Y || low.Y > max.Y || high.Z < min.Z || low.Z > max.Z);
 
     private void CollectCrossings(Collider trigger, JBoundingBox bounds, List<Collider> inside)
     {
@@ -85,7 +108,7 @@ internal sealed class TriggerTracker
         var max = bounds.Max.ToNumerics();
         foreach (var path in paths)
         {
-            if (path.High.X < min.X || path.Low.X > max.X || path.High.Y < min.Y || path.Low.Y > max.Y || path.High.Z < min.Z || path.Low.Z > max.Z) continue;
+            if (!Meets(path.Low, path.High, min, max)) continue;
             if (!trigger.TriggerCrosses(path.From, path.To)) continue;
             foreach (var collider in path.Body.Colliders)
                 if (!inside.Contains(collider)) inside.Add(collider);

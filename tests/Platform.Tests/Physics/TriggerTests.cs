@@ -29,6 +29,23 @@ public class TriggerTests
         Assert.Equal(startSpeed == 0, insideAtStepEnd);
     }
 
+    /// <summary>Two thin catchers far apart on either side; a fast ball falls through one of them within a single step.</summary>
+    [Theory]
+    [InlineData(-20f)]
+    [InlineData(20f)]
+    public void AFastBallCrossingOneOfTwoFarTriggersIsSeenByThatOneOnly(float x)
+    {
+        var logs = new[] { -20f, 20f }.ToDictionary(at => at, at =>
+            stage.Box("Catcher" + at, new Vector3(at, 0, 0), new Vector3(4, 0.1f, 4), isTrigger: true).AddBehaviour<ContactLog>());
+        var ball = stage.Ball("Ball", new Vector3(x, 0.6f, 0), radius: 0.05f);
+        ball.GetBehaviour<RigidBody>()!.Velocity = new Vector3(0, -60f, 0);
+
+        while (ball.Position.Y > -30) stage.Host.Step();
+
+        Assert.Equal(new[] { "enter Ball", "exit Ball" }, logs[x].Entries);
+        Assert.Empty(logs[-x].Entries);
+    }
+
     [Fact]
     public void StaticGeometryIsNotReported()
     {

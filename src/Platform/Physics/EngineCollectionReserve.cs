@@ -146,10 +146,11 @@ internal sealed class EngineCollectionReserve(Jitter2.World world)
     private const int FreeTreeNodesPerBody = 4;
 
     /// <summary>
-    /// Pairs of overlapping bounds a moving body can be part of at once, with room to spare: a ball in a full
-    /// drum has five or six.
+    /// Pairs of overlapping bounds a moving body can be part of at once, with room to spare. Two spheres never
+    /// pair in the table, nor a sphere and a drum, so a ball is in one or two at most (a five-game Powerball run
+    /// peaks at some 100 pairs for its 95 balls); every slot of the table is walked each step.
     /// </summary>
-    private const int PairsPerBody = 16;
+    private const int PairsPerBody = 4;
 
     /// <summary>
     /// Gives the broad phase's table of overlapping pairs room for this many pairs (at most half full, as

@@ -94,15 +94,17 @@ public class XMLReader : Behaviour
         yield return XmlLoadItem(request.Text, DefaultNodeSelect, url);
     }
 
-    /// <summary>Reads a document after one frame: its rows selected by the path, some per frame, then the load-end events.</summary>
+    /// <summary>
+    /// Reads a document after one frame: its rows selected by the path, some per frame, then the load-end events. The
+    /// document is parsed on another thread meanwhile, while the rest of this frame runs; the next frame waits for it.
+    /// </summary>
     public IEnumerator XmlLoadItem(string text, string path, string source = "the data text")
     {
         var started = Stopwatch.StartNew();
         var firstFrame = World.Current.Clock.FrameCount;
+        var selection = Task.Run(() => TimedSelectRows(text, path));
         yield return null;
-        var parsing = Stopwatch.StartNew();
-        var parsed = TrySelectRows(text, path, out var rows, out var problem);
-        parsing.Stop();
+        var (parsed, rows, problem, parsing) = selection.GetAwaiter().GetResult();
         if (!parsed)
         {
             PlatformLog.Warning($"XML data: \"{source}\" was not loaded: {problem}");
@@ -118,10 +120,17 @@ public class XMLReader : Behaviour
         }
         PlatformLog.Info(string.Create(CultureInfo.InvariantCulture,
             $"XML data: \"{source}\" read: {load.RowsVisited} rows over {World.Current.Clock.FrameCount - firstFrame} frames in {started.Elapsed.TotalSeconds:0.000} s " +
-            $"({(parsing.Elapsed + load.BusyTime).TotalMilliseconds:0.0} ms of it parsing and reading)"));
+            $"({(parsing + load.BusyTime).TotalMilliseconds:0.0} ms of it parsing and reading)"));
         Loading--;
         loadDataEnd(true);
         loadDataEndGameInit(true);
+    }
+
+    private static (bool Parsed, IReadOnlyList<System.Xml.Linq.XElement> Rows, string Problem, TimeSpan Took) TimedSelectRows(string text, string path)
+    {
+        var clock = Stopwatch.StartNew();
+        var parsed = TrySelectRows(text, path, out var rows, out var problem);
+        return (parsed, rows, problem, clock.Elapsed);
     }
 
     private static bool TrySelectRows(string text, string path, out IReadOnlyList<System.Xml.Linq.XElement> rows, out string problem)

@@ -30,8 +30,9 @@ internal sealed class TrayBallTurn : Behaviour
         foreach (var ball in creater.Balls)
         {
             var node = ball.Node;
-            if (node.Layer != BallLayer || !InTray(node.Position) || !node.TryGetBehaviour<RigidBody>(out var body)) continue;
-            if (body.Velocity.LengthSquared() > RestSpeed * RestSpeed || !node.TryGetBehaviour<MeshRenderer>(out var surface)) continue;
+            // The cheapest tests first: most balls are on the move, in the drum or on the way, and need no tray test.
+            if (node.Layer != BallLayer || ball.Body is not { } body || body.Velocity.LengthSquared() > RestSpeed * RestSpeed) continue;
+            if (!InTray(node.Position) || !node.TryGetBehaviour<MeshRenderer>(out var surface)) continue;
             var drawn = surface.DrawnRotation;
             var turned = Quaternion.Slerp(drawn, Facing(node.Position, drawn), MathF.Min(1f, TurnRate * Time.DeltaTime));
             surface.MeshRotation = Quaternion.Normalize(Quaternion.Inverse(node.Rotation) * turned);

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace LottoMachine.Platform;
 
@@ -24,6 +25,10 @@ public sealed class Node
     private Vector3 worldPosition;
     private Quaternion worldRotation;
     private Vector3 worldScale;
+
+    // The world transform is exactly the identity (no move, no turn, unit scale): a child's placement passes
+    // through it unchanged, bit for bit, as long as no part of the placement is zero, infinite or NaN.
+    private bool worldIsIdentity;
 
     // The inverse of the world rotation, worked out when first asked for after the world transform was.
     private bool inverseRotationStale = true;
@@ -218,7 +223,7 @@ public sealed class Node
             UpdateWorld();
             return worldPosition;
         }
-        set => LocalPosition = parent is null ? value : parent.InverseTransformPoint(value);
+        set => LocalPosition = parent is null || PassesThroughParent(value) ? value : parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
@@ -228,7 +233,7 @@ public sealed class Node
             UpdateWorld();
             return worldRotation;
         }
-        set => LocalRotation = parent is null ? value : parent.InverseRotation * value;
+        set => LocalRotation = parent is null || PassesThroughParent(value) ? value : parent.InverseRotation * value;
     }
 
     public Vector3 LossyScale
@@ -264,13 +269,44 @@ public sealed class Node
         if (parent is null) (worldPosition, worldRotation, worldScale) = (localPosition, localRotation, localScale);
         else
         {
-            parent.UpdateWorld();
-            worldPosition = parent.worldPosition + Vector3.Transform(localPosition * parent.worldScale, parent.worldRotation);
-            worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
+            var throughIdentity = parent.IsWorldIdentity;
+            worldPosition = throughIdentity && AllPartsNonZeroAndFinite(localPosition)
+                ? localPosition
+                : parent.worldPosition + Vector3.Transform(localPosition * parent.worldScale, parent.worldRotation);
+            worldRotation = Quaternion.Normalize(throughIdentity && AllPartsNonZeroAndFinite(localRotation) ? localRotation : parent.worldRotation * localRotation);
             worldScale = parent.worldScale * localScale;
         }
+        worldIsIdentity = worldPosition == Vector3.Zero && worldRotation == Quaternion.Identity && worldScale == Vector3.One;
         worldStale = false;
         inverseRotationStale = true;
+    }
+
+    private bool IsWorldIdentity
+    {
+        get
+        {
+            UpdateWorld();
+            return worldIsIdentity;
+        }
+    }
+
+    // Under an identity transform every product in the general formulas but one is a zero, and the remaining one
+    // is the placement's own part times one: the placement comes back exactly. A zero part could come back with
+    // the other sign and an infinite one as NaN, so a placement with either goes through the general formulas.
+    private bool PassesThroughParent(Vector3 placement) => parent!.IsWorldIdentity && AllPartsNonZeroAndFinite(placement);
+
+    private bool PassesThroughParent(Quaternion placement) => parent!.IsWorldIdentity && AllPartsNonZeroAndFinite(placement);
+
+    private static bool AllPartsNonZeroAndFinite(Vector3 v) => NonZeroAndFiniteLanes(v.AsVector128()) == 0b111;
+
+    private static bool AllPartsNonZeroAndFinite(Quaternion q) => NonZeroAndFiniteLanes(q.AsVector128()) == 0b1111;
+
+    /// <summary>A bit for each lane whose value is neither zero, nor infinite, nor NaN (which fails both comparisons).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static uint NonZeroAndFiniteLanes(Vector128<float> parts)
+    {
+        var size = Vector128.Abs(parts);
+        return (Vector128.GreaterThan(size, Vector128<float>.Zero) & Vector128.LessThan(size, Vector128.Create(float.PositiveInfinity))).ExtractMostSignificantBits();
     }
 
     /// <summary>The rotation that undoes the world rotation: the same value Quaternion.Inverse gives, kept until the node or an ancestor moves.</summary>

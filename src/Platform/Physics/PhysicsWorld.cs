@@ -34,6 +34,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     private PhysicsWorld(World host)
     {
         this.host = host;
+        EngineWarmUp.Start();
         world.AllowDeactivation = false;
         world.SolveMode = Jitter2.SolveMode.Deterministic;
         world.Gravity = new JVector(0, -9.81f, 0);

@@ -269,11 +269,11 @@ public sealed class Node
         if (parent is null) (worldPosition, worldRotation, worldScale) = (localPosition, localRotation, localScale);
         else
         {
-            var throughIdentity = parent.IsWorldIdentity;
-            worldPosition = throughIdentity && AllPartsNonZeroAndFinite(localPosition)
+            // Asking whether the placement passes through the parent brings the parent's world transform up to date.
+            worldPosition = PassesThroughParent(localPosition)
                 ? localPosition
                 : parent.worldPosition + Vector3.Transform(localPosition * parent.worldScale, parent.worldRotation);
-            worldRotation = Quaternion.Normalize(throughIdentity && AllPartsNonZeroAndFinite(localRotation) ? localRotation : parent.worldRotation * localRotation);
+            worldRotation = Quaternion.Normalize(PassesThroughParent(localRotation) ? localRotation : parent.worldRotation * localRotation);
             worldScale = parent.worldScale * localScale;
         }
         worldIsIdentity = worldPosition == Vector3.Zero && worldRotation == Quaternion.Identity && worldScale == Vector3.One;

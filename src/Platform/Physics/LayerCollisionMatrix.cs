@@ -28,7 +28,10 @@ internal sealed class LayerCollisionMatrix
 
     /// <summary>Whether shapes on the layers of these nodes collide; a shape with no node is on layer 0.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool Collide(Node? a, Node? b) => !IsIgnored(a?.Layer ?? 0, b?.Layer ?? 0);
+    public bool Collide(Node? a, Node? b) => !IsIgnored(LayerOf(a), LayerOf(b));
+
+    /// <summary>The layer of a shape's node; a shape with no node is on layer 0.</summary>
+    public static int LayerOf(Node? node) => node?.Layer ?? 0;
 
     private void SetBit(int layer, int other, bool ignore)
     {

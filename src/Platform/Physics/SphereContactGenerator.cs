@@ -33,6 +33,7 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
     private readonly List<CentredSphereShape> spheres = new(256);
     private readonly List<LatheShape> lathes = new(16);
     private JBoundingBox[] sphereBounds = new JBoundingBox[256];
+    private SphereState[] sphereStates = new SphereState[256];
     private readonly OverlappingBoxPairs spherePairs = new();
 
     /// <summary>A shape has joined the simulation: the spheres and surfaces of revolution are kept for <see cref="MeetOutsideBroadPhase"/>.</summary>
@@ -75,21 +76,30 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
     /// The contacts of the spheres with each other: every two spheres of different bodies whose bounds overlap,
     /// the pairs the broad phase would have handed on, without the tumbling spheres of a drum keeping hundreds of
     /// pairs that never touch in its table, each added, walked over and removed again as their bounds move.
+    /// The spheres' bounds and states are taken here once for the step, for these pairs and the surfaces of revolution.
     /// </summary>
     private void MeetSpheres()
     {
         var count = spheres.Count;
-        if (sphereBounds.Length < count) sphereBounds = new JBoundingBox[count * 2];
-        for (var i = 0; i < count; i++) sphereBounds[i] = spheres[i].WorldBoundingBox;
+        if (sphereBounds.Length < count) (sphereBounds, sphereStates) = (new JBoundingBox[count * 2], new SphereState[count * 2]);
+        for (var i = 0; i < count; i++)
+        {
+            var sphere = spheres[i];
+            sphereBounds[i] = sphere.WorldBoundingBox;
+            sphereStates[i] = new SphereState(sphere);
+        }
         foreach (var (first, second) in spherePairs.Find(sphereBounds.AsSpan(0, count)))
-            SpheresMeet(spheres[first], spheres[second]);
+            SpheresMeet(first, second);
     }
 
-    private void SpheresMeet(CentredSphereShape sphere, CentredSphereShape other)
+    private void SpheresMeet(int first, int second)
     {
-        if (sphere.RigidBody == other.RigidBody || Ignored(sphere, sphere.LayerNode, other, other.LayerNode)) return;
-        if (other.ShapeId < sphere.ShapeId) SpheresTouch(other, sphere);
-        else SpheresTouch(sphere, other);
+        var (sphere, other) = (spheres[first], spheres[second]);
+        ref readonly var state = ref sphereStates[first];
+        ref readonly var otherState = ref sphereStates[second];
+        if (state.Body == otherState.Body || Ignored(sphere, state.Layer, other, otherState.Layer)) return;
+        if (other.ShapeId < sphere.ShapeId) SpheresTouch(other, otherState, sphere, state);
+        else SpheresTouch(sphere, state, other, otherState);
     }
 
     /// <summary>
@@ -103,9 +113,14 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
         {
             var bounds = lathe.WorldBoundingBox;
             var frame = lathe.Frame;
-            foreach (var sphere in spheres)
-                if (!JBoundingBox.Disjoint(sphere.WorldBoundingBox, bounds) && !Ignored(sphere, sphere.LayerNode, lathe, lathe.LayerNode))
-                    SphereTouchesLathe(sphere, lathe, frame);
+            var layer = LayerCollisionMatrix.LayerOf(lathe.LayerNode);
+            var latheDynamic = lathe.RigidBody.Data.MotionType == MotionType.Dynamic;
+            for (var i = 0; i < spheres.Count; i++)
+            {
+                ref readonly var state = ref sphereStates[i];
+                if (JBoundingBox.Disjoint(sphereBounds[i], bounds) || Ignored(spheres[i], state.Layer, lathe, layer)) continue;
+                if (state.Dynamic || latheDynamic) SphereTouchesLathe(spheres[i], state, lathe, frame);
+            }
         }
     }
 
@@ -173,9 +188,13 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
     /// Whether the layers of the pair do not collide; a pair that stopped colliding loses the contact it kept
     /// from before (under the engine's key, the lower shape id first).
     /// </summary>
-    private bool Ignored(RigidBodyShape a, Node? layerA, RigidBodyShape b, Node? layerB)
+    private bool Ignored(RigidBodyShape a, Node? layerA, RigidBodyShape b, Node? layerB) =>
+        layers.AnyIgnored && Ignored(a, LayerCollisionMatrix.LayerOf(layerA), b, LayerCollisionMatrix.LayerOf(layerB));
+
+    /// <summary>Whether the layers of the pair, read already, do not collide; such a pair loses the contact it kept.</summary>
+    private bool Ignored(RigidBodyShape a, int layerA, RigidBodyShape b, int layerB)
     {
-        if (!layers.AnyIgnored || layers.Collide(layerA, layerB)) return false;
+        if (!layers.AnyIgnored || !layers.IsIgnored(layerA, layerB)) return false;
         if (b.ShapeId < a.ShapeId) (a, b) = (b, a);
         if (world.GetArbiter(a.ShapeId, b.ShapeId, out var arbiter)) world.Remove(arbiter);
         return true;
@@ -185,20 +204,16 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
     private static bool EitherDynamic(in RigidBodyData a, in RigidBodyData b) =>
         a.MotionType == MotionType.Dynamic || b.MotionType == MotionType.Dynamic;
 
-    private void SpheresTouch(CentredSphereShape a, CentredSphereShape b)
+    private void SpheresTouch(CentredSphereShape a, in SphereState stateA, CentredSphereShape b, in SphereState stateB)
     {
-        ref var bodyA = ref a.RigidBody.Data;
-        ref var bodyB = ref b.RigidBody.Data;
-        if (!EitherDynamic(bodyA, bodyB)) return;
-        var centreA = bodyA.Position.ToNumerics();
-        var centreB = bodyB.Position.ToNumerics();
-        var offset = centreB - centreA;
-        var reach = a.Radius + b.Radius;
+        if (!stateA.Dynamic && !stateB.Dynamic) return;
+        var offset = stateB.Centre - stateA.Centre;
+        var reach = stateA.Radius + stateB.Radius;
         var distanceSquared = offset.LengthSquared();
         if (distanceSquared > reach * reach) return;
         var distance = MathF.Sqrt(distanceSquared);
         var normal = distance > 1e-6f ? offset / distance : Vector3.UnitY;
-        Add(ArbiterWithSphere(a, b, sphereFirst: true), centreA + normal * a.Radius, centreB - normal * b.Radius, normal);
+        Add(ArbiterWithSphere(a, b, sphereFirst: true), stateA.Centre + normal * stateA.Radius, stateB.Centre - normal * stateB.Radius, normal);
     }
 
     private void SphereTouchesTriangle(CentredSphereShape sphere, WallTriangle triangle, bool sphereFirst)
@@ -229,15 +244,12 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
         RegisterWithSphere(sphere, triangle, sphereFirst, closest, outward);
     }
 
-    private void SphereTouchesLathe(CentredSphereShape sphere, LatheShape lathe, in LatheFrame frame)
+    private void SphereTouchesLathe(CentredSphereShape sphere, in SphereState state, LatheShape lathe, in LatheFrame frame)
     {
-        ref var ball = ref sphere.RigidBody.Data;
-        if (!EitherDynamic(ball, lathe.RigidBody.Data)) return;
-        var centre = ball.Position.ToNumerics();
-        var local = frame.ToLocal(centre);
+        var local = frame.ToLocal(state.Centre);
         var radial = LatheProfile.Radial(local);
         Span<(Vector2 Point, Vector2 Outward)> found = stackalloc (Vector2, Vector2)[LatheContactLimit];
-        var count = lathe.Profile.Contacts(new Vector2(radial, local.Y), sphere.Radius + ContactMargin, lathe.Thickness, found);
+        var count = lathe.Profile.Contacts(new Vector2(radial, local.Y), state.Radius + ContactMargin, lathe.Thickness, found);
         if (count == 0) return;
         var outwards = LatheProfile.Outwards(local, radial);
         var sphereFirst = sphere.ShapeId < lathe.ShapeId;
@@ -247,7 +259,7 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
             var (point, outward2) = found[i];
             var outward = frame.DirectionToWorld(LatheProfile.InMeridian(outward2, outwards));
             var onLathe = frame.PointToWorld(LatheProfile.InMeridian(point, outwards));
-            AddWithSphere(arbiter, sphere, sphereFirst, onLathe, outward);
+            AddWithSphere(arbiter, state.Centre, state.Radius, sphereFirst, onLathe, outward);
         }
     }
 
@@ -302,11 +314,11 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
 
     /// <summary>A contact of a sphere with another shape at a point of it, the outward direction pointing from that point to the sphere.</summary>
     private void RegisterWithSphere(CentredSphereShape sphere, RigidBodyShape other, bool sphereFirst, Vector3 onOther, Vector3 outward) =>
-        AddWithSphere(ArbiterWithSphere(sphere, other, sphereFirst), sphere, sphereFirst, onOther, outward);
+        AddWithSphere(ArbiterWithSphere(sphere, other, sphereFirst), sphere.RigidBody.Data.Position.ToNumerics(), sphere.Radius, sphereFirst, onOther, outward);
 
-    private static void AddWithSphere(Arbiter arbiter, CentredSphereShape sphere, bool sphereFirst, Vector3 onOther, Vector3 outward)
+    private static void AddWithSphere(Arbiter arbiter, Vector3 centre, float radius, bool sphereFirst, Vector3 onOther, Vector3 outward)
     {
-        var onSphere = sphere.RigidBody.Data.Position.ToNumerics() - outward * sphere.Radius;
+        var onSphere = centre - outward * radius;
         if (sphereFirst) Add(arbiter, onSphere, onOther, -outward);
         else Add(arbiter, onOther, onSphere, outward);
     }

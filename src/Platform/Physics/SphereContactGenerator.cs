@@ -92,14 +92,14 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
             SpheresMeet(first, second);
     }
 
+    /// <summary>Two spheres whose bounds overlap, by their places in the list; the shapes themselves are looked at only for a contact.</summary>
     private void SpheresMeet(int first, int second)
     {
-        var (sphere, other) = (spheres[first], spheres[second]);
         ref readonly var state = ref sphereStates[first];
         ref readonly var otherState = ref sphereStates[second];
-        if (state.Body == otherState.Body || Ignored(sphere, state.Layer, other, otherState.Layer)) return;
-        if (other.ShapeId < sphere.ShapeId) SpheresTouch(other, otherState, sphere, state);
-        else SpheresTouch(sphere, state, other, otherState);
+        if (state.Body == otherState.Body || Ignored(spheres[first], state.Layer, spheres[second], otherState.Layer)) return;
+        if (otherState.Id < state.Id) SpheresTouch(second, first);
+        else SpheresTouch(first, second);
     }
 
     /// <summary>
@@ -204,8 +204,11 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
     private static bool EitherDynamic(in RigidBodyData a, in RigidBodyData b) =>
         a.MotionType == MotionType.Dynamic || b.MotionType == MotionType.Dynamic;
 
-    private void SpheresTouch(CentredSphereShape a, in SphereState stateA, CentredSphereShape b, in SphereState stateB)
+    /// <summary>The contact of two spheres, the one with the lower shape id first.</summary>
+    private void SpheresTouch(int first, int second)
     {
+        ref readonly var stateA = ref sphereStates[first];
+        ref readonly var stateB = ref sphereStates[second];
         if (!stateA.Dynamic && !stateB.Dynamic) return;
         var offset = stateB.Centre - stateA.Centre;
         var reach = stateA.Radius + stateB.Radius;
@@ -213,7 +216,7 @@ internal sealed class SphereContactGenerator(Jitter2.World world, LayerCollision
         if (distanceSquared > reach * reach) return;
         var distance = MathF.Sqrt(distanceSquared);
         var normal = distance > 1e-6f ? offset / distance : Vector3.UnitY;
-        Add(ArbiterWithSphere(a, b, sphereFirst: true), stateA.Centre + normal * stateA.Radius, stateB.Centre - normal * stateB.Radius, normal);
+        Add(ArbiterWithSphere(spheres[first], spheres[second], sphereFirst: true), stateA.Centre + normal * stateA.Radius, stateB.Centre - normal * stateB.Radius, normal);
     }
 
     private void SphereTouchesTriangle(CentredSphereShape sphere, WallTriangle triangle, bool sphereFirst)

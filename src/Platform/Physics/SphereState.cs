@@ -11,6 +11,7 @@ namespace LottoMachine.Platform;
 /// </summary>
 internal readonly struct SphereState(CentredSphereShape shape)
 {
+    public readonly ulong Id = shape.ShapeId;
     public readonly Jitter2.Dynamics.RigidBody Body = shape.RigidBody;
     public readonly Vector3 Centre = shape.RigidBody.Data.Position.ToNumerics();
     public readonly float Radius = shape.Radius;

@@ -61,6 +61,54 @@ public class SphereContactGeneratorTests
         Assert.NotEmpty(touching);
     }
 
+    /// <summary>
+    /// Balls inside a closed round drum (a roof at 2, a wall at radius 3 and a floor at −2) on the points of a grid
+    /// at distances from the surfaces that are clearly inside or outside a ball's reach of them (its radius and the
+    /// surface's contact margin of 0.02), with the same layers and kinematic bodies as above.
+    /// </summary>
+    [Theory]
+    [InlineData(4, 40)]
+    [InlineData(5, 70)]
+    public void SpheresHearOfTheSurfaceOfRevolutionExactlyWhenWithinReachOnALayerThatCollidesAndMoving(int seed, int count)
+    {
+        var stage = new PhysicsStage();
+        var world = PhysicsWorld.Of(stage.Host.World);
+        world.Gravity = Vector3.Zero;
+        world.IgnoreLayerCollision(0, GhostLayer);
+        var drum = stage.Scene.CreateRoot("Drum");
+        drum.AddBehaviour(new LatheCollider { Profile = [new(0, 2), new(3, 2), new(3, -2), new(0, -2)] });
+        var random = new Random(seed);
+        float[] radii = [0.5f, 0.3f];
+        float[] radial = [0f, 1f, 2.5f], heights = [-1.5f, -0.5f, 0.5f, 1.5f];
+        var balls = Enumerable.Range(0, count).Select(i =>
+        {
+            var (distance, angle) = (radial[random.Next(radial.Length)], random.NextSingle() * 2 * MathF.PI);
+            var ball = stage.Ball("Ball" + i, new Vector3(distance * MathF.Cos(angle), heights[random.Next(heights.Length)], distance * MathF.Sin(angle)), radii[random.Next(radii.Length)]);
+            ball.AddBehaviour<CollisionLog>();
+            if (i % 5 == 4) ball.Layer = GhostLayer;
+            ball.GetBehaviour<RigidBody>()!.IsKinematic = i % 6 == 5;
+            return ball;
+        }).ToArray();
+
+        var touching = balls.Where(TouchesDrum).Select(b => b.Name).Order().ToArray();
+
+        stage.Host.Step();
+
+        var heard = balls.Where(b => b.GetBehaviour<CollisionLog>()!.Contacts.Any(c => c.Collider.Node == drum)).Select(b => b.Name).Order().ToArray();
+        Assert.Equal(touching, heard);
+        Assert.NotEmpty(touching);
+    }
+
+    /// <summary>Whether a ball inside the drum lies within its reach of the wall, floor or roof, on layer 0's side, and moves by itself.</summary>
+    private static bool TouchesDrum(Node ball)
+    {
+        var reach = ball.GetBehaviour<SphereCollider>()!.Radius + 0.02f;
+        var position = ball.Position;
+        var radial = MathF.Sqrt(position.X * position.X + position.Z * position.Z);
+        var near = 3 - radial <= reach || position.Y + 2 <= reach || 2 - position.Y <= reach;
+        return near && ball.Layer != GhostLayer && !ball.GetBehaviour<RigidBody>()!.IsKinematic;
+    }
+
     private static Node LoggedBall(PhysicsStage stage, int index, Random random, float radius)
     {
         var ball = stage.Ball("Ball" + index, new Vector3(random.Next(4), random.Next(3), random.Next(3)), radius);

@@ -26,11 +26,8 @@ internal sealed class LayerCollisionMatrix
 
     public bool IsIgnored(int layerA, int layerB) => (collidesWith[Index(layerA)] & (1u << Index(layerB))) == 0;
 
-    /// <summary>Whether shapes on the layers of these nodes collide; a shape with no node is on layer 0.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool Collide(Node? a, Node? b) => !IsIgnored(LayerOf(a), LayerOf(b));
-
     /// <summary>The layer of a shape's node; a shape with no node is on layer 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int LayerOf(Node? node) => node?.Layer ?? 0;
 
     private void SetBit(int layer, int other, bool ignore)

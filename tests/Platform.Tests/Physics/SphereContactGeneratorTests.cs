@@ -43,13 +43,14 @@ public class SphereContactGeneratorTests
     [InlineData(3, 12)]
     public void SpheresHearOfExactlyThePairsThatTouchOnLayersThatCollideWithABodyThatMoves(int seed, int count)
     {
-        var stage = new PhysicsStage();
-        var world = PhysicsWorld.Of(stage.Host.World);
-        world.Gravity = Vector3.Zero;
-        world.IgnoreLayerCollision(0, GhostLayer);
+        var stage = WeightlessStageWithGhostLayer();
         var random = new Random(seed);
         float[] radii = [0.5f, 0.3f, 0.7f];
-        var balls = Enumerable.Range(0, count).Select(i => LoggedBall(stage, i, random, radii[random.Next(radii.Length)])).ToArray();
+        var balls = Enumerable.Range(0, count).Select(i =>
+        {
+            var radius = radii[random.Next(radii.Length)];
+            return LoggedBall(stage, i, new Vector3(random.Next(4), random.Next(3), random.Next(3)), radius);
+        }).ToArray();
         balls[0].AddChild("Inner").AddBehaviour<SphereCollider>().Radius = 0.2f;
 
         var touching = (from a in balls from b in balls where a != b && Touch(a, b) select (a.Name, b.Name)).Order().ToArray();
@@ -71,10 +72,7 @@ public class SphereContactGeneratorTests
     [InlineData(5, 70)]
     public void SpheresHearOfTheSurfaceOfRevolutionExactlyWhenWithinReachOnALayerThatCollidesAndMoving(int seed, int count)
     {
-        var stage = new PhysicsStage();
-        var world = PhysicsWorld.Of(stage.Host.World);
-        world.Gravity = Vector3.Zero;
-        world.IgnoreLayerCollision(0, GhostLayer);
+        var stage = WeightlessStageWithGhostLayer();
         var drum = stage.Scene.CreateRoot("Drum");
         drum.AddBehaviour(new LatheCollider { Profile = [new(0, 2), new(3, 2), new(3, -2), new(0, -2)] });
         var random = new Random(seed);
@@ -83,11 +81,8 @@ public class SphereContactGeneratorTests
         var balls = Enumerable.Range(0, count).Select(i =>
         {
             var (distance, angle) = (radial[random.Next(radial.Length)], random.NextSingle() * 2 * MathF.PI);
-            var ball = stage.Ball("Ball" + i, new Vector3(distance * MathF.Cos(angle), heights[random.Next(heights.Length)], distance * MathF.Sin(angle)), radii[random.Next(radii.Length)]);
-            ball.AddBehaviour<CollisionLog>();
-            if (i % 5 == 4) ball.Layer = GhostLayer;
-            ball.GetBehaviour<RigidBody>()!.IsKinematic = i % 6 == 5;
-            return ball;
+            var position = new Vector3(distance * MathF.Cos(angle), heights[random.Next(heights.Length)], distance * MathF.Sin(angle));
+            return LoggedBall(stage, i, position, radii[random.Next(radii.Length)]);
         }).ToArray();
 
         var touching = balls.Where(TouchesDrum).Select(b => b.Name).Order().ToArray();
@@ -109,9 +104,20 @@ public class SphereContactGeneratorTests
         return near && ball.Layer != GhostLayer && !ball.GetBehaviour<RigidBody>()!.IsKinematic;
     }
 
-    private static Node LoggedBall(PhysicsStage stage, int index, Random random, float radius)
+    /// <summary>A stage without gravity on which layer 0 and the ghost layer do not collide.</summary>
+    private static PhysicsStage WeightlessStageWithGhostLayer()
     {
-        var ball = stage.Ball("Ball" + index, new Vector3(random.Next(4), random.Next(3), random.Next(3)), radius);
+        var stage = new PhysicsStage();
+        var world = PhysicsWorld.Of(stage.Host.World);
+        world.Gravity = Vector3.Zero;
+        world.IgnoreLayerCollision(0, GhostLayer);
+        return stage;
+    }
+
+    /// <summary>A ball that logs its contacts: one in five on the ghost layer, one in six kinematic.</summary>
+    private static Node LoggedBall(PhysicsStage stage, int index, Vector3 position, float radius)
+    {
+        var ball = stage.Ball("Ball" + index, position, radius);
         ball.AddBehaviour<CollisionLog>();
         if (index % 5 == 4) ball.Layer = GhostLayer;
         ball.GetBehaviour<RigidBody>()!.IsKinematic = index % 6 == 5;

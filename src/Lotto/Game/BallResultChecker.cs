@@ -58,6 +58,9 @@ public class BallResultChecker : TriggerEnterer3D
     {
         TxtResult = ZEKUTIL.GetText("TxtResult");
         TxtResultBottom = ZEKUTIL.GetText("TxtResultBottom");
+        // Both are written from the one builder, as the numbers are caught and when the game ends.
+        TxtResult?.Reserve(sb.Capacity);
+        TxtResultBottom?.Reserve(sb.Capacity);
         Chaiser = ZEKUTIL.GetTag("CamPos")?.GetBehaviour<PosChaiser>();
     }
 

@@ -358,7 +358,12 @@ public class GameController : SingletonBehaviour<GameController>
         RefreshResult();
     }
 
-    private static void Link() => TxtResultALL = ZEKUTIL.GetText("TxtResultHistory");
+    /// <summary>Finds the five-game table, with room for the longest text of the builder that writes it.</summary>
+    private static void Link()
+    {
+        TxtResultALL = ZEKUTIL.GetText("TxtResultHistory");
+        TxtResultALL?.Reserve(sb.Capacity);
+    }
 
     public static void RefreshResult()
     {
@@ -420,7 +425,11 @@ public class GameController : SingletonBehaviour<GameController>
     /// <summary>The title line in the selected language: the edition's name, the installation's number, the level and the game counts.</summary>
     private void WriteTitle()
     {
-        if (!TxtTitle.Exists()) TxtTitle = ZEKUTIL.GetText("LBTitle");
+        if (!TxtTitle.Exists())
+        {
+            TxtTitle = ZEKUTIL.GetText("LBTitle");
+            TxtTitle?.Reserve(titleText.Capacity);
+        }
         if (TxtTitle is null) return;
         titleText.Clear().Append("<size=80>");
         if (IsEnglish) titleText.Append(Captions.TitleEnglish.Text);

@@ -13,10 +13,10 @@ public sealed class Label : Graphic
 
     private LayoutKey? cachedKey;
 
-    /// <summary>Laid out again in place when the text or the box changes.</summary>
-    private TextLayout? cachedLayout;
+    /// <summary>Laid out again in place when the text or the box changes; made with the label, so that its first text costs nothing.</summary>
+    private TextLayout layout = new();
 
-    private List<MarkupRun> markup = new();
+    private List<MarkupRun> markup = new(4);
 
     /// <summary>The text as a string; none while it is held only in <see cref="written"/> and nobody has asked for it.</summary>
     private string? text = "";
@@ -89,17 +89,27 @@ public sealed class Label : Graphic
         var settings = new TextLayoutSettings(FontSize, Color, width, height, WordWrap, HorizontalAlignment,
             VerticalAlignment, LineSpacing, Bold, Italic);
         var key = new LayoutKey(textVersion, RichText, settings, TextMetrics.For(Font));
-        if (cachedLayout is not null && cachedKey == key) return cachedLayout;
+        if (cachedKey == key) return layout;
         if (RichText) Ui.RichText.Parse(TextSpan, markup);
         else
         {
             markup.Clear();
             markup.Add(new MarkupRun(0, TextSpan.Length));
         }
-        cachedLayout ??= new TextLayout();
-        cachedLayout.Rebuild(TextSpan, markup, settings, key.Metrics);
+        layout.Rebuild(TextSpan, markup, settings, key.Metrics);
         cachedKey = key;
-        return cachedLayout;
+        return layout;
+    }
+
+    /// <summary>
+    /// Makes room for texts of up to <paramref name="characters"/> characters, markup included, in the label and in
+    /// its layout: a text that grows during a draw (a list of results, say) is then shown without allocating.
+    /// </summary>
+    public void Reserve(int characters)
+    {
+        if (written.Length < characters) Array.Resize(ref written, characters);
+        markup.EnsureCapacity(characters);
+        layout.Reserve(characters);
     }
 
     /// <summary>The size the text needs on one line per line break (no wrapping).</summary>
@@ -140,7 +150,7 @@ public sealed class Label : Graphic
         written = Array.Empty<char>();
         writtenLength = 0;
         cachedKey = null;
-        cachedLayout = null;
-        markup = new List<MarkupRun>();
+        layout = new TextLayout();
+        markup = new List<MarkupRun>(4);
     }
 }

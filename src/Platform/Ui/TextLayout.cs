@@ -5,13 +5,18 @@ namespace LottoMachine.Platform.Ui;
 /// <summary>
 /// Text laid out in a box: runs broken into lines at "\n" (and, with word wrap, at blanks, or inside a word
 /// too long for a line), each line aligned in the box, smaller runs sitting on the line's baseline. A layout
-/// can be laid out again with another text (<see cref="Rebuild"/>): it keeps its lists and the characters of
-/// its runs, so a label whose text changes all through a draw lays it out without allocating.
+/// can be laid out again with another text (<see cref="Rebuild"/>): it keeps its runs and their characters, and
+/// the glyphs and lines of the work are this thread's, shared by every layout, so a label whose text changes all
+/// through a draw lays it out without allocating once the room has grown to its longest text
+/// (<see cref="Reserve"/> makes that room ahead).
 /// </summary>
 public sealed class TextLayout
 {
     /// <summary>Share of a line box above the baseline, used to line up runs of different sizes.</summary>
     private const float AscentShare = 0.8f;
+
+    /// <summary>The room of a new layout: a short caption or a number lays out without growing it.</summary>
+    private const int FirstRoom = 32;
 
     /// <summary>A codepoint of the text: where its characters start and how many there are.</summary>
     private readonly record struct Glyph(int Start, int Length, float Advance, int Style, bool IsBlank);
@@ -21,15 +26,37 @@ public sealed class TextLayout
     /// <summary>A line as a stretch of the glyphs.</summary>
     private readonly record struct Line(int First, int Count);
 
-    private readonly List<Glyph> glyphs = new();
-    private readonly List<Style> styles = new();
-    private readonly List<Line> paragraphs = new();
-    private readonly List<Line> wrapped = new();
-    private readonly List<float> lineHeights = new();
-    private readonly List<PlacedRun> runs = new();
+    /// <summary>What laying out needs only while it runs, kept for the next layout on the same thread.</summary>
+    private sealed class Work
+    {
+        public readonly List<Glyph> Glyphs = new(FirstRoom);
+        public readonly List<Style> Styles = new(FirstRoom);
+        public readonly List<Line> Paragraphs = new(FirstRoom);
+        public readonly List<Line> Wrapped = new(FirstRoom);
+        public readonly List<float> LineHeights = new(FirstRoom);
+
+        public void Reserve(int characters)
+        {
+            Glyphs.EnsureCapacity(characters);
+            Styles.EnsureCapacity(characters);
+            Paragraphs.EnsureCapacity(characters + 1);
+            Wrapped.EnsureCapacity(characters + 1);
+            LineHeights.EnsureCapacity(characters + 1);
+        }
+    }
+
+    [ThreadStatic] private static Work? threadWork;
+
+    private static Work ThisThreadsWork => threadWork ??= new Work();
+
+    /// <summary>This thread's glyphs and styles, borrowed while <see cref="Rebuild"/> runs.</summary>
+    private List<Glyph> glyphs = null!;
+    private List<Style> styles = null!;
+
+    private readonly List<PlacedRun> runs = new(4);
 
     /// <summary>The characters the runs' texts are stretches of.</summary>
-    private char[] runText = [];
+    private char[] runText = new char[FirstRoom];
 
     public IReadOnlyList<PlacedRun> Runs => runs;
 
@@ -40,6 +67,17 @@ public sealed class TextLayout
     public float Height { get; private set; }
 
     public int LineCount { get; private set; }
+
+    /// <summary>
+    /// Makes room for texts of up to <paramref name="characters"/> characters, markup included: laying one out on
+    /// this thread then allocates nothing.
+    /// </summary>
+    public void Reserve(int characters)
+    {
+        runs.EnsureCapacity(characters);
+        if (runText.Length < characters) runText = new char[characters];
+        ThisThreadsWork.Reserve(characters);
+    }
 
     public static TextLayout Build(IReadOnlyList<TextRun> source, TextLayoutSettings settings, IGlyphMetrics metrics)
     {
@@ -58,17 +96,21 @@ public sealed class TextLayout
     /// <summary>Lays out the runs <paramref name="markup"/> of <paramref name="text"/> anew, in place of what this layout held.</summary>
     public void Rebuild(ReadOnlySpan<char> text, IReadOnlyList<MarkupRun> markup, TextLayoutSettings settings, IGlyphMetrics metrics)
     {
+        var work = ThisThreadsWork;
+        (glyphs, styles) = (work.Glyphs, work.Styles);
         glyphs.Clear();
         styles.Clear();
-        paragraphs.Clear();
+        work.Paragraphs.Clear();
         runs.Clear();
         if (runText.Length < text.Length) runText = new char[Math.Max(text.Length, 2 * runText.Length)];
-        ToGlyphs(text, markup, settings, metrics);
-        var lines = settings.WordWrap ? Wrap(settings.Width) : paragraphs;
-        Place(text, lines, settings, metrics);
+        ToGlyphs(text, markup, settings, metrics, work.Paragraphs);
+        var lines = settings.WordWrap ? Wrap(settings.Width, work.Paragraphs, work.Wrapped) : work.Paragraphs;
+        Place(text, lines, settings, metrics, work.LineHeights);
+        (glyphs, styles) = (null!, null!);
     }
 
-    private void ToGlyphs(ReadOnlySpan<char> text, IReadOnlyList<MarkupRun> markup, TextLayoutSettings settings, IGlyphMetrics metrics)
+    private void ToGlyphs(ReadOnlySpan<char> text, IReadOnlyList<MarkupRun> markup, TextLayoutSettings settings, IGlyphMetrics metrics,
+        List<Line> paragraphs)
     {
         var lineStart = 0;
         for (var r = 0; r < markup.Count; r++)
@@ -96,14 +138,14 @@ public sealed class TextLayout
         paragraphs.Add(new Line(lineStart, glyphs.Count - lineStart));
     }
 
-    private List<Line> Wrap(float width)
+    private List<Line> Wrap(float width, List<Line> paragraphs, List<Line> wrapped)
     {
         wrapped.Clear();
-        foreach (var paragraph in paragraphs) Wrap(paragraph, width);
+        foreach (var paragraph in paragraphs) Wrap(paragraph, width, wrapped);
         return wrapped;
     }
 
-    private void Wrap(Line paragraph, float width)
+    private void Wrap(Line paragraph, float width, List<Line> wrapped)
     {
         var end = paragraph.First + paragraph.Count;
         var start = paragraph.First;
@@ -135,7 +177,7 @@ public sealed class TextLayout
         return end;
     }
 
-    private void Place(ReadOnlySpan<char> text, List<Line> lines, TextLayoutSettings settings, IGlyphMetrics metrics)
+    private void Place(ReadOnlySpan<char> text, List<Line> lines, TextLayoutSettings settings, IGlyphMetrics metrics, List<float> lineHeights)
     {
         lineHeights.Clear();
         var height = 0d;

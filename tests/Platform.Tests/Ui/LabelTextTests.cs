@@ -72,4 +72,24 @@ public class LabelTextTests
         copy.SetText(builder.Clear().Append("third"));
         Assert.Equal(("second", "third"), (label.Text, copy.Text));
     }
+
+    [Fact]
+    public void LabelsLaidOutInTurnKeepTheirOwnRunsAndARoomMadeLaterKeepsTheText()
+    {
+        var (first, second) = (NewLabel(), NewLabel());
+        var builder = new StringBuilder("<color=red>01</color> <b>02</b>\n03");
+        first.SetText(builder);
+        second.Text = new string('w', 300) + "\nshort";
+        var firstRuns = first.Layout(500, 100).Runs;
+        second.Layout(200, 100);
+        first.Reserve(1024);
+        second.Reserve(8);
+        Assert.Equal(builder.ToString(), first.Text);
+        Assert.Equal(new[] { "01", " ", "02", "03" }, firstRuns.Select(run => run.Text.ToString()));
+        Assert.Equal(new string('w', 300), second.Layout(200, 100).Runs[0].Text.ToString());
+        builder.Clear().Append('n', 900);
+        first.SetText(builder);
+        Assert.Equal(new string('n', 900), string.Concat(first.Layout(5000, 100).Runs.Select(run => run.Text.ToString())));
+        Assert.Equal("short", second.Layout(200, 100).Runs[^1].Text.ToString());
+    }
 }

@@ -54,6 +54,11 @@ public class BallResultChecker : TriggerEnterer3D
         Init();
     }
 
+    protected override void OnEnable()
+    {
+        if (nextGames is not { IsDone: false }) nextGames = StartRoutine(IEnumRunNextGames());
+    }
+
     private void Link()
     {
         TxtResult = ZEKUTIL.GetText("TxtResult");
@@ -199,7 +204,7 @@ public class BallResultChecker : TriggerEnterer3D
         if (aType == PLAY_TYPE.FIVE && GameController.Index != 5)
         {
             HideResultButtons();
-            StartRoutine(IEnumNextGame());
+            QueueNextGame();
             return;
         }
         ZEKUTIL.GetTag("BTNReturn")?.SetActive(true);
@@ -217,24 +222,50 @@ public class BallResultChecker : TriggerEnterer3D
         ZEKUTIL.GetTag("BTNReturnAD")?.SetActive(false);
     }
 
-    /// <summary>
-    /// The next game of a five-game run. The drum is refilled in the order of the numbers, so its outlet
-    /// stays shut until the drum is full and the jet has mixed it; open from the refill on, it would let the
-    /// lowest numbers out first.
-    /// </summary>
-    private IEnumerator IEnumNextGame()
+    /// <summary>The next game of a five-game run follows the result shown for <see cref="ResultShownSeconds"/> of physics time from now.</summary>
+    private void QueueNextGame()
     {
-        yield return ResultShownWait;
-        Init();
-        yield return RefillWait;
-        var creater = BallCreater.Instance!;
-        creater.Init();
-        creater.GameStart(false);
-        GameController.StartGame();
+        nextGameAt = Time.PhysicsTime + ResultShownSeconds;
+        nextGameWaits = true;
     }
 
-    /// <summary>The waits of the next-game routine, made once: a wait is read when it is yielded.</summary>
-    private static readonly WaitPhysicsSeconds ResultShownWait = new(3f), RefillWait = new(1f);
+    /// <summary>
+    /// The next games of five-game runs, each after the result of the one before has been shown. The drum is refilled
+    /// in the order of the numbers, so its outlet stays shut until the drum is full and the jet has mixed it; open
+    /// from the refill on, it would let the lowest numbers out first. One routine while the catcher is active, so
+    /// that a game's end starts none.
+    /// </summary>
+    private IEnumerator IEnumRunNextGames()
+    {
+        var resultShown = new WaitPhysicsTime();
+        while (true)
+        {
+            if (!nextGameWaits)
+            {
+                yield return null;
+                continue;
+            }
+            nextGameWaits = false;
+            resultShown.At = nextGameAt;
+            yield return resultShown;
+            Init();
+            yield return RefillWait;
+            var creater = BallCreater.Instance!;
+            creater.Init();
+            creater.GameStart(false);
+            GameController.StartGame();
+        }
+    }
+
+    /// <summary>How long, in physics time, the result of a game of a five-game run is shown before the drum is emptied for the next.</summary>
+    public const float ResultShownSeconds = 3f;
+
+    private Routine? nextGames;
+    private bool nextGameWaits;
+    private double nextGameAt;
+
+    /// <summary>The wait between the refill and the start of the next game, made once: a wait is read when it is yielded.</summary>
+    private static readonly WaitPhysicsSeconds RefillWait = new(1f);
 
     private void RefreshResult()
     {

@@ -93,6 +93,28 @@ public class BallResultCheckerTests
         Assert.Empty(GameController.FiveGameResults);
     }
 
+    /// <summary>The filler and the catcher keep their waits for the mixed drum and the next game going after their nodes were switched off and on.</summary>
+    [Fact]
+    public void AFiveGameRunAfterTheMachineWasSwitchedOffAndOnStillOpensOnMixedDrumsAndGoesOn()
+    {
+        var scene = new DrawTestScene(ApplicationIds.Lotto);
+        scene.WaitForFullDrum();
+        foreach (var node in new[] { scene.Creater.Node, scene.Catcher.Node })
+        {
+            node.SetActive(false);
+            scene.World.Host.Step();
+            node.SetActive(true);
+        }
+        scene.Controller.OnStartGame_FIVE();
+        Assert.True(scene.World.Host.RunUntil(() => !scene.Active("COVER"), BallCreater.MixingSeconds + 1), "the outlet opened");
+        scene.Contacts(1, 11, 21, 31, 40, 9, 8);
+        Assert.True(scene.World.Host.RunUntil(() => BallShooter.Instance!.IsShooting && scene.Active("COVER"), 10), "the next game refilled the drum");
+        scene.WaitForFullDrum();
+        Assert.True(scene.World.Host.RunUntil(() => !scene.Active("COVER"), BallCreater.MixingSeconds + 1), "the next game opened the outlet");
+        scene.Contacts(2, 12, 22, 32, 40, 9, 8);
+        Assert.Equal(2, GameController.Index);
+    }
+
     [Fact]
     public void FiveGamesRunBackToBackIntoTheResultTable()
     {

@@ -49,8 +49,13 @@ public class BallResultChecker : TriggerEnterer3D
     {
         Instance ??= this;
         if (TxtResult is null) Link();
-        // The number texts are made here, before any draw, not at the first catch.
+        // The number texts, the room of the result texts and the sort of the numbers are made here, before any
+        // draw, not at the first catch or the first game's end.
         GetColoredNumber(0);
+        TxtResult?.ReserveText(sb.Capacity);
+        TxtResultBottom?.ReserveText(sb.Capacity);
+        Span<int> unsorted = [2, 1];
+        unsorted.Sort();
         Init();
     }
 

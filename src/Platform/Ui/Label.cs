@@ -51,9 +51,37 @@ public sealed class Label : Graphic
     public void SetText(StringBuilder builder)
     {
         if (builder.Equals(TextSpan)) return;
-        if (written.Length < builder.Length) written = new char[Math.Max(builder.Length, builder.Capacity)];
-        builder.CopyTo(0, written, builder.Length);
-        writtenLength = builder.Length;
+        builder.CopyTo(0, RoomToWrite(builder.Length, builder.Capacity), builder.Length);
+        Written(builder.Length);
+    }
+
+    /// <summary>Shows these characters (a number or a time formatted into a buffer, say) as <see cref="SetText(StringBuilder)"/> shows a builder's.</summary>
+    public void SetText(ReadOnlySpan<char> characters)
+    {
+        if (characters.SequenceEqual(TextSpan)) return;
+        characters.CopyTo(RoomToWrite(characters.Length, characters.Length));
+        Written(characters.Length);
+    }
+
+    /// <summary>Gives the label's buffer room for texts of this length ahead, so that the first of them written later costs no allocation.</summary>
+    public void ReserveText(int length)
+    {
+        if (written.Length >= length) return;
+        var grown = new char[length];
+        written.AsSpan(0, writtenLength).CopyTo(grown);
+        written = grown;
+    }
+
+    /// <summary>The buffer, grown to at least <paramref name="length"/> (to <paramref name="room"/> when it must grow).</summary>
+    private Span<char> RoomToWrite(int length, int room)
+    {
+        if (written.Length < length) written = new char[Math.Max(length, room)];
+        return written;
+    }
+
+    private void Written(int length)
+    {
+        writtenLength = length;
         text = null;
         textVersion++;
     }

@@ -14,7 +14,8 @@ public class BallResultChecker : TriggerEnterer3D
 {
     public static BallResultChecker? Instance;
 
-    public List<int> ResultNumber = new();
+    /// <summary>The numbers of the current game: one list for the catcher's life, emptied at each start; the ledger keeps a copy of a finished game's.</summary>
+    public List<int> ResultNumber = new(Ticket.GameNumbersRoom);
 
     /// <summary>Raised with each number taken into the current game, in the order the balls arrive (the special ball last).</summary>
     public event Action<int>? NumberCaught;
@@ -29,11 +30,6 @@ public class BallResultChecker : TriggerEnterer3D
     /// <summary>How many numbers of a game come from the main drum (the special ball not counted).</summary>
     public int MainBallCount => MaxBallCount;
 
-    /// <summary>
-    /// The room a game's number list is made with: what a list of six numbers grows to from empty, so the list
-    /// does not grow while the balls are caught and is stored as before.
-    /// </summary>
-    private const int NumbersCapacity = 8;
     private bool isMainBallEnd;
     private bool isSecondBallEnd;
     public Collider? ColMain;
@@ -95,7 +91,7 @@ public class BallResultChecker : TriggerEnterer3D
         foreach (var plate in ObjNumberBGs) plate.SetActive(false);
         if (TxtResult is not null) TxtResult.Text = "";
         if (TxtResultBottom is not null) TxtResultBottom.Text = "";
-        ResultNumber = new List<int>(NumbersCapacity);
+        ResultNumber.Clear();
         ZEKUTIL.GetTag("ResultBG")?.SetActive(false);
         SetCameraTarget("CAMPos_Center");
         GameController.IsStarted = true;

@@ -183,10 +183,17 @@ public sealed class PreferenceStore : IDisposable
     /// asking it for its characters a chunk at a time and writing each chunk into the stored value in place; a chunk
     /// equal to what the value holds there already is left as it is. The write is one transaction: when anything
     /// fails midway (the text throws or is not ASCII, the disk is full, the process dies), the key keeps its
-    /// earlier value, also inside a <see cref="TryWrite"/>. A file of the earlier layout takes the text whole.
+    /// earlier value, also inside a <see cref="TryWrite"/>. A file of the earlier layout takes the text whole. A text
+    /// of one chunk at most goes in as one value, straight from the chunk: it changes one page either way, and
+    /// written in place it would make SQLite's handle of the value, the one object a save would otherwise make.
     /// </summary>
     public void SetAsciiText<TText>(string key, TText text) where TText : IAsciiTextSource, allows ref struct
     {
+        if (text.Length <= TextChunkBytes)
+        {
+            SetStringUtf8(key, text.Length == 0 ? [] : NextChunk(text, 0));
+            return;
+        }
         if (upsertZeros is null)
         {
             SetWholeText(key, text);

@@ -366,7 +366,12 @@ public class GameController : SingletonBehaviour<GameController>
         RefreshResult();
     }
 
-    private static void Link() => TxtResultALL = ZEKUTIL.GetText("TxtResultHistory");
+    /// <summary>Finds the five-game table's label and gives it room for the table's longest text, so that no game's end grows it.</summary>
+    private static void Link()
+    {
+        TxtResultALL = ZEKUTIL.GetText("TxtResultHistory");
+        TxtResultALL?.ReserveText(sb.Capacity);
+    }
 
     public static void RefreshResult()
     {

@@ -63,9 +63,14 @@ public sealed class Label : Graphic
         Written(characters.Length);
     }
 
-    /// <summary>Gives the label's buffer room for texts of this length ahead, so that the first of them written later costs no allocation.</summary>
+    /// <summary>
+    /// Gives the label room for texts of this length ahead, in its buffer, its markup and its layout, so that neither
+    /// writing the first of them nor laying it out costs an allocation.
+    /// </summary>
     public void ReserveText(int length)
     {
+        markup.EnsureCapacity(length);
+        (cachedLayout ??= new TextLayout()).Reserve(length);
         if (written.Length >= length) return;
         var grown = new char[length];
         written.AsSpan(0, writtenLength).CopyTo(grown);

@@ -55,6 +55,21 @@ public sealed class TextLayout
         return layout;
     }
 
+    /// <summary>
+    /// Gives the layout room for a text of this many characters ahead (a glyph, a style, a line and a run for each, at
+    /// the most), so that laying out the first of that length costs no allocation.
+    /// </summary>
+    public void Reserve(int characters)
+    {
+        glyphs.EnsureCapacity(characters);
+        styles.EnsureCapacity(characters);
+        paragraphs.EnsureCapacity(characters);
+        wrapped.EnsureCapacity(characters);
+        lineHeights.EnsureCapacity(characters);
+        runs.EnsureCapacity(characters);
+        if (runText.Length < characters) runText = new char[characters];
+    }
+
     /// <summary>Lays out the runs <paramref name="markup"/> of <paramref name="text"/> anew, in place of what this layout held.</summary>
     public void Rebuild(ReadOnlySpan<char> text, IReadOnlyList<MarkupRun> markup, TextLayoutSettings settings, IGlyphMetrics metrics)
     {

@@ -24,7 +24,7 @@ public class LabelTextTests
         Assert.Equal(text.Length == 0, label.IsEmpty);
     }
 
-    /// <summary>Characters given as a span read as the same string, in the same places, as when the label is given that string or a builder holding it.</summary>
+    /// <summary>Characters given as a span, also to a label given room ahead, read as the same string, in the same places, as when the label is given that string or a builder holding it.</summary>
     [Theory]
     [InlineData("")]
     [InlineData("PM 8:05")]
@@ -39,14 +39,21 @@ public class LabelTextTests
         fromString.Text = text;
         var fromBuilder = NewLabel();
         fromBuilder.SetText(new StringBuilder(text));
+        var withRoom = NewLabel();
+        withRoom.ReserveText(600);
+        withRoom.SetText(text.AsSpan());
         Assert.Equal(text, fromSpan.Text);
         Assert.Equal(text.Length == 0, fromSpan.IsEmpty);
         Assert.Equal(Runs(fromString), Runs(fromSpan));
         Assert.Equal(Runs(fromBuilder), Runs(fromSpan));
+        Assert.Equal(Runs(fromString), Runs(withRoom));
     }
 
-    private static IEnumerable<(string, Color, float, float)> Runs(Label label) =>
-        label.Layout(500, 300).Runs.Select(run => (run.Text.ToString(), run.Color, run.X, run.Y)).ToList();
+    private static IEnumerable<(string, Color, float, float, float, float)> Runs(Label label)
+    {
+        var layout = label.Layout(500, 300);
+        return layout.Runs.Select(run => (run.Text.ToString(), run.Color, run.X, run.Y, layout.Width, layout.Height)).ToList();
+    }
 
     /// <summary>A span read from the buffer a builder's text went into, then a shorter text and room reserved, leave the label showing what it was last given.</summary>
     [Fact]

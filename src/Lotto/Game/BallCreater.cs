@@ -24,7 +24,10 @@ public class BallCreater : SingletonBehaviour<BallCreater>
     public bool IsMixed => mixedSteps >= MathF.Round(MixingSeconds / Time.FixedDeltaTime);
 
     private int mixedSteps;
-    private Routine? opening;
+
+    /// <summary>What runs once the drum is full and mixed; none while nothing waits for it.</summary>
+    private Action? onMixed;
+    private Routine? whenMixed;
 
     /// <summary>The pause between two balls, counted in physics time: the stream of balls is the same at any frame rate.</summary>
     private static readonly WaitPhysicsSeconds SpawnPause = new(0.02f);
@@ -35,6 +38,11 @@ public class BallCreater : SingletonBehaviour<BallCreater>
     public Node[] TrfGenPosesSecond = Array.Empty<Node>();
     private int genIndex;
     private Routine? spawning;
+
+    protected override void OnEnable()
+    {
+        if (whenMixed is not { IsDone: false }) whenMixed = StartRoutine(IEnumRunWhenMixed());
+    }
 
     protected override void Start() => spawning = StartRoutine(IEnumGen());
 
@@ -50,22 +58,30 @@ public class BallCreater : SingletonBehaviour<BallCreater>
     }
 
     /// <summary>
-    /// Runs <paramref name="open"/> once the drum is full and mixed: at once when it is, else in the physics step it
-    /// becomes so. A refill before then drops the wait.
+    /// Runs <paramref name="open"/> once the drum is full and mixed: at once when it is, else at the start of the
+    /// physics step it becomes so. A refill before then drops the wait.
     /// </summary>
     public void WhenMixed(Action open)
     {
-        StopRoutine(opening);
-        opening = null;
+        onMixed = null;
         if (IsMixed) open();
-        else opening = StartRoutine(IEnumWhenMixed(open));
+        else onMixed = open;
     }
 
-    private IEnumerator IEnumWhenMixed(Action open)
+    /// <summary>
+    /// Runs while the behaviour is active, looking at the start of every physics step whether a wait for the mixed drum
+    /// has come to its end: one routine made at the start, so that a game waiting for its outlet allocates nothing.
+    /// </summary>
+    private IEnumerator IEnumRunWhenMixed()
     {
-        while (!IsMixed) yield return OnePhysicsStep;
-        opening = null;
-        open();
+        while (true)
+        {
+            yield return OnePhysicsStep;
+            if (onMixed is null || !IsMixed) continue;
+            var open = onMixed;
+            onMixed = null;
+            open();
+        }
     }
 
     /// <summary>The shortest physics wait: resumes in the next physics step.</summary>
@@ -75,8 +91,7 @@ public class BallCreater : SingletonBehaviour<BallCreater>
     public void Init()
     {
         mixedSteps = 0;
-        StopRoutine(opening);
-        opening = null;
+        onMixed = null;
         BallShooter.Instance!.IsShooting = true;
         BallResultChecker.Instance!.Init();
         foreach (var ball in Balls) Destroy(ball.Node);

@@ -14,7 +14,8 @@ public class BallResultChecker : TriggerEnterer3D
 {
     public static BallResultChecker? Instance;
 
-    public List<int> ResultNumber = new();
+    /// <summary>The numbers of the current game: one list for the catcher's life, emptied at each start; the ledger keeps a copy of a finished game's.</summary>
+    public List<int> ResultNumber = new(Ticket.GameNumbersRoom);
 
     /// <summary>Raised with each number taken into the current game, in the order the balls arrive (the special ball last).</summary>
     public event Action<int>? NumberCaught;
@@ -29,11 +30,6 @@ public class BallResultChecker : TriggerEnterer3D
     /// <summary>How many numbers of a game come from the main drum (the special ball not counted).</summary>
     public int MainBallCount => MaxBallCount;
 
-    /// <summary>
-    /// The room a game's number list is made with: what a list of six numbers grows to from empty, so the list
-    /// does not grow while the balls are caught and is stored as before.
-    /// </summary>
-    private const int NumbersCapacity = 8;
     private bool isMainBallEnd;
     private bool isSecondBallEnd;
     public Collider? ColMain;
@@ -49,18 +45,25 @@ public class BallResultChecker : TriggerEnterer3D
     {
         Instance ??= this;
         if (TxtResult is null) Link();
-        // The number texts are made here, before any draw, not at the first catch.
+        // The number texts, the room of the result texts and the sort of the numbers are made here, before any
+        // draw, not at the first catch or the first game's end.
         GetColoredNumber(0);
+        TxtResult?.ReserveText(sb.Capacity);
+        TxtResultBottom?.ReserveText(sb.Capacity);
+        Span<int> unsorted = [2, 1];
+        unsorted.Sort();
         Init();
+    }
+
+    protected override void OnEnable()
+    {
+        if (nextGames is not { IsDone: false }) nextGames = StartRoutine(IEnumRunNextGames());
     }
 
     private void Link()
     {
         TxtResult = ZEKUTIL.GetText("TxtResult");
         TxtResultBottom = ZEKUTIL.GetText("TxtResultBottom");
-        // Both are written from the one builder, as the numbers are caught and when the game ends.
-        TxtResult?.Reserve(sb.Capacity);
-        TxtResultBottom?.Reserve(sb.Capacity);
         Chaiser = ZEKUTIL.GetTag("CamPos")?.GetBehaviour<PosChaiser>();
     }
 
@@ -88,7 +91,7 @@ public class BallResultChecker : TriggerEnterer3D
         foreach (var plate in ObjNumberBGs) plate.SetActive(false);
         if (TxtResult is not null) TxtResult.Text = "";
         if (TxtResultBottom is not null) TxtResultBottom.Text = "";
-        ResultNumber = new List<int>(NumbersCapacity);
+        ResultNumber.Clear();
         ZEKUTIL.GetTag("ResultBG")?.SetActive(false);
         SetCameraTarget("CAMPos_Center");
         GameController.IsStarted = true;
@@ -202,7 +205,7 @@ public class BallResultChecker : TriggerEnterer3D
         if (aType == PLAY_TYPE.FIVE && GameController.Index != 5)
         {
             HideResultButtons();
-            StartRoutine(IEnumNextGame());
+            QueueNextGame();
             return;
         }
         ZEKUTIL.GetTag("BTNReturn")?.SetActive(true);
@@ -220,24 +223,50 @@ public class BallResultChecker : TriggerEnterer3D
         ZEKUTIL.GetTag("BTNReturnAD")?.SetActive(false);
     }
 
-    /// <summary>
-    /// The next game of a five-game run. The drum is refilled in the order of the numbers, so its outlet
-    /// stays shut until the drum is full and the jet has mixed it; open from the refill on, it would let the
-    /// lowest numbers out first.
-    /// </summary>
-    private IEnumerator IEnumNextGame()
+    /// <summary>The next game of a five-game run follows the result shown for <see cref="ResultShownSeconds"/> of physics time from now.</summary>
+    private void QueueNextGame()
     {
-        yield return ResultShownWait;
-        Init();
-        yield return RefillWait;
-        var creater = BallCreater.Instance!;
-        creater.Init();
-        creater.GameStart(false);
-        GameController.StartGame();
+        nextGameAt = Time.PhysicsTime + ResultShownSeconds;
+        nextGameWaits = true;
     }
 
-    /// <summary>The waits of the next-game routine, made once: a wait is read when it is yielded.</summary>
-    private static readonly WaitPhysicsSeconds ResultShownWait = new(3f), RefillWait = new(1f);
+    /// <summary>
+    /// The next games of five-game runs, each after the result of the one before has been shown. The drum is refilled
+    /// in the order of the numbers, so its outlet stays shut until the drum is full and the jet has mixed it; open
+    /// from the refill on, it would let the lowest numbers out first. One routine while the catcher is active, so
+    /// that a game's end starts none.
+    /// </summary>
+    private IEnumerator IEnumRunNextGames()
+    {
+        var resultShown = new WaitPhysicsTime();
+        while (true)
+        {
+            if (!nextGameWaits)
+            {
+                yield return null;
+                continue;
+            }
+            nextGameWaits = false;
+            resultShown.At = nextGameAt;
+            yield return resultShown;
+            Init();
+            yield return RefillWait;
+            var creater = BallCreater.Instance!;
+            creater.Init();
+            creater.GameStart(false);
+            GameController.StartGame();
+        }
+    }
+
+    /// <summary>How long, in physics time, the result of a game of a five-game run is shown before the drum is emptied for the next.</summary>
+    public const float ResultShownSeconds = 3f;
+
+    private Routine? nextGames;
+    private bool nextGameWaits;
+    private double nextGameAt;
+
+    /// <summary>The wait between the refill and the start of the next game, made once: a wait is read when it is yielded.</summary>
+    private static readonly WaitPhysicsSeconds RefillWait = new(1f);
 
     private void RefreshResult()
     {

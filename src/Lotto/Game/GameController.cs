@@ -23,7 +23,7 @@ public class GameController : SingletonBehaviour<GameController>
     public Image? EXPFill;
 
     public static int Index;
-    private static Dictionary<int, List<int>> Results = new();
+    private static Dictionary<int, List<int>> Results = NewResultsTable();
     private static Label? TxtResultALL;
     public static PLAY_TYPE PlayType;
     public static bool IsStarted;
@@ -36,7 +36,7 @@ public class GameController : SingletonBehaviour<GameController>
     private static void ResetStatics()
     {
         Index = 0;
-        Results = new Dictionary<int, List<int>>();
+        Results = NewResultsTable();
         TxtResultALL = null;
         PlayType = PLAY_TYPE.ONE;
         Edition = LotteryEditions.Korean;
@@ -45,6 +45,12 @@ public class GameController : SingletonBehaviour<GameController>
         titleHash = null;
         sb = NewResultsBuilder();
     }
+
+    /// <summary>The most games a run draws.</summary>
+    private const int RunGames = 5;
+
+    /// <summary>The table of a five-game run's results, with room for all of them, so that a game's end does not grow it.</summary>
+    private static Dictionary<int, List<int>> NewResultsTable() => new(RunGames);
 
     /// <summary>The builder of the five-game results text, large enough for five lines of numbers.</summary>
     private static StringBuilder NewResultsBuilder() => new(1024);
@@ -80,6 +86,7 @@ public class GameController : SingletonBehaviour<GameController>
     {
         World.Current.Screen.SleepAllowed = false;
         LoadPDataIfCanLoad();
+        PlayerLedger.Current.PrepareTickets(RunGames);
         SelectGameType();
         if (Level <= 0) PlayerLedger.Level = 1;
         if (NeedLevelUpCount <= 0) PlayerLedger.NeedLevelUpCount = 1;
@@ -292,7 +299,8 @@ public class GameController : SingletonBehaviour<GameController>
         if (Edition.HasSpecialBall) ZEKUTIL.GetTag("COVER2")?.SetActive(true);
         ZEKUTIL.GetTag("MainButton")?.SetActive(true);
         ZEKUTIL.GetTag("Results")?.SetActive(false);
-        Results = new Dictionary<int, List<int>>(5);
+        Results = NewResultsTable();
+        PlayerLedger.Current.PrepareTickets(RunGames);
         RefreshResult();
     }
 
@@ -351,18 +359,18 @@ public class GameController : SingletonBehaviour<GameController>
         Index += 1;
     }
 
-    private static void ShowFiveGameResult(FinishedGame game, Ticket _)
+    private static void ShowFiveGameResult(FinishedGame game, Ticket ticket)
     {
         if (game.PlayType != PLAY_TYPE.FIVE) return;
-        SetResult(game.Numbers);
+        SetResult(ticket.Numbers);
         RefreshResult();
     }
 
-    /// <summary>Finds the five-game table, with room for the longest text of the builder that writes it.</summary>
+    /// <summary>Finds the five-game table's label and gives it room for the table's longest text, so that no game's end grows it.</summary>
     private static void Link()
     {
         TxtResultALL = ZEKUTIL.GetText("TxtResultHistory");
-        TxtResultALL?.Reserve(sb.Capacity);
+        TxtResultALL?.ReserveText(sb.Capacity);
     }
 
     public static void RefreshResult()
@@ -428,7 +436,7 @@ public class GameController : SingletonBehaviour<GameController>
         if (!TxtTitle.Exists())
         {
             TxtTitle = ZEKUTIL.GetText("LBTitle");
-            TxtTitle?.Reserve(titleText.Capacity);
+            TxtTitle?.ReserveText(titleText.Capacity);
         }
         if (TxtTitle is null) return;
         titleText.Clear().Append("<size=80>");

@@ -21,6 +21,9 @@ public sealed class PlayerLedger
     public const int SaturdayNightFromHour = 21;
 
     private readonly List<Ticket> unsaved = new();
+
+    /// <summary>Tickets made while the machine is idle, that the ends of the next games fill in.</summary>
+    private readonly Stack<Ticket> blankTickets = new();
     private int uncountedGames;
     private const long NeverRead = long.MinValue;
     private long seenVersion = NeverRead;
@@ -70,11 +73,27 @@ public sealed class PlayerLedger
         set => Preferences.SetInt(PreferenceKeys.Level, value);
     }
 
-    /// <summary>Stores a finished game: counted for the level, kept as a ticket of its round, saved; then the events.</summary>
+    /// <summary>
+    /// Makes the tickets of the next <paramref name="games"/> games ready, and the room to keep them unsaved, while
+    /// the machine is idle: the end of a game then fills one in and makes none. A game that finds none left gets a new one.
+    /// </summary>
+    public void PrepareTickets(int games)
+    {
+        while (blankTickets.Count < games) blankTickets.Push(Ticket.Blank());
+        unsaved.EnsureCapacity(unsaved.Count + games);
+    }
+
+    /// <summary>
+    /// Stores a finished game: counted for the level, kept as a ticket of its round with a copy of its numbers (the
+    /// game's list may be used again for the next game), saved; then the events.
+    /// </summary>
     public Ticket Record(FinishedGame game)
     {
         uncountedGames++;
-        var ticket = Keep(game.Numbers, game.Special, game.Time);
+        var ticket = blankTickets.Count > 0 ? blankTickets.Pop() : Ticket.Blank();
+        ticket.Numbers.AddRange(game.Numbers);
+        ticket.BonusNum = game.Special;
+        Keep(ticket, game.Time);
         Store();
         GameRecorded?.Invoke(game, ticket);
         return ticket;
@@ -98,7 +117,8 @@ public sealed class PlayerLedger
     /// <summary>Keeps the numbers (the list itself, not a copy) as a ticket of the round of <paramref name="time"/>, counts the round and saves.</summary>
     public Ticket AddTicket(List<int> numbers, int special, DateTime time)
     {
-        var ticket = Keep(numbers, special, time);
+        var ticket = new Ticket(default, 0, numbers, special, false);
+        Keep(ticket, time);
         Store();
         return ticket;
     }
@@ -128,13 +148,14 @@ public sealed class PlayerLedger
         });
     }
 
-    private Ticket Keep(List<int> numbers, int special, DateTime time)
+    /// <summary>Dates the ticket, gives it the round of that date and keeps it in the record, unsaved.</summary>
+    private void Keep(Ticket ticket, DateTime time)
     {
-        ZEKUTIL.LogR($"Result - SetNumberHistory - sp {special}");
-        var ticket = new Ticket(time, RoundAt(time), numbers, special, false);
+        ZEKUTIL.LogR($"Result - SetNumberHistory - sp {ticket.BonusNum}");
+        ticket.Date = time;
+        ticket.Round = RoundAt(time);
         Data.History.Add(ticket);
         unsaved.Add(ticket);
-        return ticket;
     }
 
     /// <summary>

@@ -32,6 +32,12 @@ public sealed class InfoTxt_NowTime : Behaviour
         var minute = new DateTime(now.Year, now.Month, now.Day, now.Hour, now.Minute, 0);
         if (txtTime is null || minute == shownMinute) return;
         shownMinute = minute;
-        txtTime.Text = now.ToString("tt h:mm", CultureInfo.CurrentCulture);
+        if (now.TryFormat(formatted, out var length, TimeFormat, CultureInfo.CurrentCulture)) txtTime.SetText(formatted.AsSpan(0, length));
+        else txtTime.Text = now.ToString(TimeFormat, CultureInfo.CurrentCulture);
     }
+
+    private const string TimeFormat = "tt h:mm";
+
+    /// <summary>The time is formatted into this buffer rather than into a new string each minute; a culture whose day-half names do not fit in it gets a string.</summary>
+    private readonly char[] formatted = new char[32];
 }

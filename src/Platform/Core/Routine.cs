@@ -4,7 +4,7 @@ namespace LottoMachine.Platform;
 
 /// <summary>
 /// A routine: a C# iterator resumed by the frame loop. It may yield null (one frame), a
-/// <see cref="WaitSeconds"/>, a <see cref="WaitPhysicsSeconds"/>, <see cref="WaitEndOfFrame.Instance"/>, an <see cref="IWait"/> (a condition,
+/// <see cref="WaitSeconds"/>, a <see cref="WaitPhysicsSeconds"/> or <see cref="WaitPhysicsTime"/>, <see cref="WaitEndOfFrame.Instance"/>, an <see cref="IWait"/> (a condition,
 /// another routine, a web request) or a nested iterator, which runs as part of this routine.
 /// </summary>
 public sealed class Routine : IWait
@@ -84,6 +84,10 @@ public sealed class Routine : IWait
             case WaitPhysicsSeconds physics:
                 waiting = Waiting.PhysicsSeconds;
                 resumeAt = world.Clock.FixedTime + physics.Seconds;
+                return true;
+            case WaitPhysicsTime physicsTime:
+                waiting = Waiting.PhysicsSeconds;
+                resumeAt = physicsTime.At;
                 return true;
             case WaitEndOfFrame:
                 waiting = Waiting.EndOfFrame;

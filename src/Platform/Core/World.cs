@@ -174,20 +174,26 @@ public sealed class World
     {
         while (removeQueue.Count > 0 || destroyQueue.Count > 0)
         {
-            var behaviours = removeQueue.ToArray();
+            var behaviours = PooledCopy.Of(removeQueue, out var behaviourCount);
             removeQueue.Clear();
-            foreach (var behaviour in behaviours) RemoveBehaviour(behaviour);
-            var nodes = destroyQueue.ToArray();
+            for (var i = 0; i < behaviourCount; i++) RemoveBehaviour(behaviours[i]);
+            PooledCopy.GiveBack(behaviours);
+            var nodes = PooledCopy.Of(destroyQueue, out var nodeCount);
             destroyQueue.Clear();
-            foreach (var node in nodes) DestroyNow(node);
+            for (var i = 0; i < nodeCount; i++) DestroyNow(nodes[i]);
+            PooledCopy.GiveBack(nodes);
         }
     }
 
     private void DestroyNow(Node node)
     {
         if (node.IsDestroyed) return;
-        foreach (var child in node.Children.ToArray()) DestroyNow(child);
-        foreach (var behaviour in node.Behaviours.ToArray()) RemoveBehaviour(behaviour);
+        var children = PooledCopy.Of(node.Children, out var childCount);
+        for (var i = 0; i < childCount; i++) DestroyNow(children[i]);
+        PooledCopy.GiveBack(children);
+        var behaviours = PooledCopy.Of(node.Behaviours, out var behaviourCount);
+        for (var i = 0; i < behaviourCount; i++) RemoveBehaviour(behaviours[i]);
+        PooledCopy.GiveBack(behaviours);
         node.IsDestroyed = true;
         if (node.Parent is null) node.Scene?.RemoveRoot(node);
         else node.SetParent(null, keepWorldPlacement: false);

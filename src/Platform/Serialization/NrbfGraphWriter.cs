@@ -42,8 +42,24 @@ public sealed class NrbfGraphWriter(string libraryName)
         return records.Padded;
     }
 
-    /// <summary>Gives the message buffer room for a message of this many bytes, so that writing one allocates no larger buffer.</summary>
-    public void Reserve(int messageBytes) => records.EnsureCapacity(messageBytes);
+    /// <summary>
+    /// Gives the writer room for a message of this many bytes, so that writing one allocates no larger buffer: the
+    /// message buffer, the queue of the objects referenced and not written yet (each takes some tens of bytes of the
+    /// message) and the tables of the classes described.
+    /// </summary>
+    public void Reserve(int messageBytes)
+    {
+        records.EnsureCapacity(messageBytes);
+        pending.EnsureCapacity(messageBytes / BytesOfAWaitingObject);
+        describedClasses.EnsureCapacity(ClassesOfAMessage);
+        metadataIds.EnsureCapacity(ClassesOfAMessage);
+    }
+
+    /// <summary>The message bytes counted for each object that may wait in the queue at once.</summary>
+    private const int BytesOfAWaitingObject = 64;
+
+    /// <summary>The classes a message is expected to describe at the most: a record is made of a handful.</summary>
+    private const int ClassesOfAMessage = 16;
 
     internal NrbfRecordWriter Records => records;
 

@@ -126,9 +126,9 @@ public sealed class PreferenceStore : IDisposable
             if (!selectRow.Step() || selectRow.Int64(0) != TextKind) return false;
             if (selectRow.Int64(2) == 0) return TryGetValueUtf8(key, destination);
             // The row statement, still open, holds the read transaction: the value is the row's as it found it.
-            using var value = new SqliteBlob(connection, "prefs", "value", selectRow.Int64(1), readOnly: true);
-            var length = checked((int)value.Length);
-            value.ReadExactly(destination.GetSpan(length)[..length]);
+            using var value = SqliteValueBlob.Open(connection, selectRow.Int64(1), readOnly: true);
+            var length = value.Length;
+            value.Read(destination.GetSpan(length)[..length], 0);
             destination.Advance(length);
             return true;
         }
@@ -183,10 +183,17 @@ public sealed class PreferenceStore : IDisposable
     /// asking it for its characters a chunk at a time and writing each chunk into the stored value in place; a chunk
     /// equal to what the value holds there already is left as it is. The write is one transaction: when anything
     /// fails midway (the text throws or is not ASCII, the disk is full, the process dies), the key keeps its
-    /// earlier value, also inside a <see cref="TryWrite"/>. A file of the earlier layout takes the text whole.
+    /// earlier value, also inside a <see cref="TryWrite"/>. A file of the earlier layout takes the text whole. A text
+    /// of one chunk at most goes in as one value, straight from the chunk: it changes one page either way, and
+    /// written in place it would make SQLite's handle of the value, the one object a save would otherwise make.
     /// </summary>
     public void SetAsciiText<TText>(string key, TText text) where TText : IAsciiTextSource, allows ref struct
     {
+        if (text.Length <= TextChunkBytes)
+        {
+            SetStringUtf8(key, text.Length == 0 ? [] : NextChunk(text, 0));
+            return;
+        }
         if (upsertZeros is null)
         {
             SetWholeText(key, text);
@@ -217,22 +224,20 @@ public sealed class PreferenceStore : IDisposable
         {
             var piece = NextChunk(text, offset);
             var stored = storedChunk.AsSpan(0, piece.Length);
-            value.Position = offset;
-            value.ReadExactly(stored);
+            value.Read(stored, offset);
             if (stored.SequenceEqual(piece)) continue;
-            value.Position = offset;
-            value.Write(piece);
+            value.Write(piece, offset);
             written += piece.Length;
         }
         return written;
     }
 
     /// <summary>The text value of <paramref name="key"/> open for writing, made a text of as many zeros first unless it has <paramref name="length"/> bytes.</summary>
-    private SqliteBlob TextValueOfLength(string key, int length)
+    private SqliteValueBlob TextValueOfLength(string key, int length)
     {
         if (TextRow(key) is { } row)
         {
-            var value = new SqliteBlob(connection, "prefs", "value", row);
+            var value = SqliteValueBlob.Open(connection, row);
             if (value.Length == length) return value;
             value.Dispose();
         }
@@ -241,7 +246,7 @@ public sealed class PreferenceStore : IDisposable
             upsertZeros!.BindText(1, key);
             upsertZeros.Bind(2, (long)length);
             upsertZeros.Step();
-            return new SqliteBlob(connection, "prefs", "value", upsertZeros.Int64(0));
+            return SqliteValueBlob.Open(connection, upsertZeros.Int64(0));
         }
         finally { upsertZeros!.Reset(); }
     }

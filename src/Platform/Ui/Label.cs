@@ -51,9 +51,40 @@ public sealed class Label : Graphic
     public void SetText(StringBuilder builder)
     {
         if (builder.Equals(TextSpan)) return;
-        if (written.Length < builder.Length) written = new char[Math.Max(builder.Length, builder.Capacity)];
-        builder.CopyTo(0, written, builder.Length);
-        writtenLength = builder.Length;
+        builder.CopyTo(0, RoomToWrite(builder.Length, builder.Capacity), builder.Length);
+        Written(builder.Length);
+    }
+
+    /// <summary>Shows these characters (a number or a time formatted into a buffer, say) as <see cref="SetText(StringBuilder)"/> shows a builder's.</summary>
+    public void SetText(ReadOnlySpan<char> characters)
+    {
+        if (characters.SequenceEqual(TextSpan)) return;
+        characters.CopyTo(RoomToWrite(characters.Length, characters.Length));
+        Written(characters.Length);
+    }
+
+    /// <summary>
+    /// Gives the label room for texts of this length ahead, markup included, in its buffer, its markup and its layout,
+    /// so that neither writing the first of them nor laying it out costs an allocation: a text that grows during a
+    /// draw (a list of results, say) is then shown without allocating.
+    /// </summary>
+    public void ReserveText(int length)
+    {
+        if (written.Length < length) Array.Resize(ref written, length);
+        markup.EnsureCapacity(length);
+        layout.Reserve(length);
+    }
+
+    /// <summary>The buffer, grown to at least <paramref name="length"/> (to <paramref name="room"/> when it must grow).</summary>
+    private Span<char> RoomToWrite(int length, int room)
+    {
+        if (written.Length < length) written = new char[Math.Max(length, room)];
+        return written;
+    }
+
+    private void Written(int length)
+    {
+        writtenLength = length;
         text = null;
         textVersion++;
     }
@@ -99,17 +130,6 @@ public sealed class Label : Graphic
         layout.Rebuild(TextSpan, markup, settings, key.Metrics);
         cachedKey = key;
         return layout;
-    }
-
-    /// <summary>
-    /// Makes room for texts of up to <paramref name="characters"/> characters, markup included, in the label and in
-    /// its layout: a text that grows during a draw (a list of results, say) is then shown without allocating.
-    /// </summary>
-    public void Reserve(int characters)
-    {
-        if (written.Length < characters) Array.Resize(ref written, characters);
-        markup.EnsureCapacity(characters);
-        layout.Reserve(characters);
     }
 
     /// <summary>The size the text needs on one line per line break (no wrapping).</summary>

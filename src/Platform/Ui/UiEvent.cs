@@ -16,7 +16,9 @@ public sealed class UiEvent
     /// <summary>Calls every handler; a handler added or removed meanwhile takes effect next time.</summary>
     public void Invoke()
     {
-        foreach (var listener in listeners.ToArray()) listener();
+        var called = PooledCopy.Of(listeners, out var count);
+        for (var i = 0; i < count; i++) called[i]();
+        PooledCopy.GiveBack(called);
     }
 
     /// <summary>A separate list with the same handlers (for an instantiated copy of a button).</summary>

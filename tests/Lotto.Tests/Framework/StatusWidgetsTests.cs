@@ -96,6 +96,28 @@ public class StatusWidgetsTests
         }
     }
 
+    /// <summary>The clock writes the time as the culture formats it, whatever the length of its names for the day's halves.</summary>
+    [Theory]
+    [InlineData("en-US", "", "PM 8:05")]
+    [InlineData("ko-KR", "", "오후 8:05")]
+    [InlineData("en-US", "in the evening, after the working day is done", "in the evening, after the working day is done 8:05")]
+    public void ClockShowsTheTimeWithTheDayHalfOfItsCulture(string cultureName, string eveningName, string expected)
+    {
+        var culture = (CultureInfo)CultureInfo.GetCultureInfo(cultureName).Clone();
+        if (eveningName != "") culture.DateTimeFormat.PMDesignator = eveningName;
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = culture;
+        try
+        {
+            var clock = world.Scene.CreateRoot("clock").AddBehaviour<InfoTxt_NowTime>();
+            clock.txtTime = NewLabel("time", "--:--");
+            clock.Show(new DateTime(2024, 1, 6, 20, 5, 0));
+            Assert.Equal(expected, clock.txtTime.Text);
+            Assert.Equal(new DateTime(2024, 1, 6, 20, 5, 0).ToString("tt h:mm", culture), clock.txtTime.Text);
+        }
+        finally { CultureInfo.CurrentCulture = before; }
+    }
+
     [Fact]
     public void ProgressBarFollowsItsCarrierAndKeepsAManualText()
     {

@@ -93,6 +93,48 @@ public class BallResultCheckerTests
         Assert.Empty(GameController.FiveGameResults);
     }
 
+    /// <summary>The filler and the catcher keep their waits for the mixed drum and the next game going after their nodes were switched off and on.</summary>
+    [Fact]
+    public void AFiveGameRunAfterTheMachineWasSwitchedOffAndOnStillOpensOnMixedDrumsAndGoesOn()
+    {
+        var scene = new DrawTestScene(ApplicationIds.Lotto);
+        scene.WaitForFullDrum();
+        foreach (var node in new[] { scene.Creater.Node, scene.Catcher.Node })
+        {
+            node.SetActive(false);
+            scene.World.Host.Step();
+            node.SetActive(true);
+        }
+        scene.Controller.OnStartGame_FIVE();
+        Assert.True(scene.World.Host.RunUntil(() => !scene.Active("COVER"), BallCreater.MixingSeconds + 1), "the outlet opened");
+        scene.Contacts(1, 11, 21, 31, 40, 9, 8);
+        Assert.True(scene.World.Host.RunUntil(() => BallShooter.Instance!.IsShooting && scene.Active("COVER"), 10), "the next game refilled the drum");
+        scene.WaitForFullDrum();
+        Assert.True(scene.World.Host.RunUntil(() => !scene.Active("COVER"), BallCreater.MixingSeconds + 1), "the next game opened the outlet");
+        scene.Contacts(2, 12, 22, 32, 40, 9, 8);
+        Assert.Equal(2, GameController.Index);
+    }
+
+    /// <summary>The catcher takes every game into one list: the table and the history still hold each game's own numbers when the run is over.</summary>
+    [Fact]
+    public void EveryGameOfAFiveGameRunKeepsItsOwnNumbersInTheTableAndTheHistory()
+    {
+        var scene = new DrawTestScene(ApplicationIds.Lotto);
+        scene.WaitForFullDrum();
+        scene.Controller.OnStartGame_FIVE();
+        int[][] games = [[1, 2, 3, 4, 5, 6], [7, 8, 9, 10, 11, 12], [13, 14, 15, 16, 17, 18], [19, 20, 21, 22, 23, 24], [25, 26, 27, 28, 29, 30]];
+        foreach (var numbers in games)
+        {
+            scene.WaitForFullDrum();
+            scene.Contacts([.. numbers, 40]);
+            Assert.True(scene.World.Host.RunUntil(() => GameController.Index == 5 || BallShooter.Instance!.IsShooting, 10));
+        }
+        Assert.Equal(games, Enumerable.Range(0, 5).Select(slot => GameController.FiveGameResults[slot].ToArray()));
+        Assert.Equal(games, GameController.PlayerData.History.TakeLast(5).Select(t => t.Numbers.ToArray()));
+        var lines = scene.Text("TxtResultHistory").Split('\n');
+        Assert.All(Enumerable.Range(0, 5), slot => Assert.Contains(NumberTexts.Coloured2Digits(games[slot][5]), lines[slot]));
+    }
+
     [Fact]
     public void FiveGamesRunBackToBackIntoTheResultTable()
     {

@@ -46,6 +46,37 @@ public sealed class PlayerLedgerTests : IDisposable
 
     private static void On(PreferenceStore store, Action action) => On(store, () => { action(); return true; });
 
+    /// <summary>
+    /// The catcher fills one list game after game: every ticket, whether made ready while idle or made when none was
+    /// left, keeps its own copy of its game's numbers, dated and of its round, and is stored so.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void GamesFilledIntoOneListAreKeptAsTicketsOfTheirOwn(int prepared)
+    {
+        var ledger = Opened(first);
+        ledger.CurrentRound = 1101;
+        ledger.PrepareTickets(prepared);
+        var caught = new List<int>();
+        var tickets = new List<Ticket>();
+        for (var game = 1; game <= 4; game++)
+        {
+            caught.Clear();
+            caught.AddRange([game, 11 + game, 22, 33, 44, 45 - game]);
+            tickets.Add(ledger.Record(new FinishedGame(caught, game == 4 ? 45 - game : -1, PLAY_TYPE.FIVE, new DateTime(2024, 1, 10, 12, game, 0))));
+        }
+        caught.Clear();
+        int[][] expected = [[1, 12, 22, 33, 44, 44], [2, 13, 22, 33, 44, 43], [3, 14, 22, 33, 44, 42], [4, 15, 22, 33, 44, 41]];
+        Assert.Equal(expected, tickets.Select(t => t.Numbers.ToArray()));
+        Assert.Equal(4, tickets.Select(t => t.Numbers).Distinct(ReferenceEqualityComparer.Instance).Count());
+        Assert.Equal([-1, -1, -1, 41], tickets.Select(t => t.BonusNum));
+        Assert.Equal(Enumerable.Range(1, 4).Select(m => new DateTime(2024, 1, 10, 12, m, 0)), tickets.Select(t => t.Date));
+        Assert.All(tickets, t => Assert.Equal((1101, false), (t.Round, t.IsSendedAnalytics)));
+        Assert.Equal(expected, Opened(second).Data.History.Select(t => t.Numbers.ToArray()));
+    }
+
     [Fact]
     public void GamesRecordedByTwoLedgersInTurnAreAllKeptAndCounted()
     {

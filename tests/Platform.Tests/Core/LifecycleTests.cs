@@ -38,6 +38,45 @@ public class LifecycleTests
         Assert.Equal(new[] { "fixed", "update", "late", "disable", "destroy" }, recorder.Log);
     }
 
+    /// <summary>
+    /// A destroyed tree loses its children first, in their order, then its own behaviours; a tree destroyed by one of
+    /// their destruction hooks goes in the same end of frame, after the trees asked for before it.
+    /// </summary>
+    [Fact]
+    public void DestructionsAskedForWhileTreesAreTornDownAreCarriedOutInTheSameFrame()
+    {
+        var log = new List<string>();
+        Recorder Add(Node node, string tag)
+        {
+            var recorder = node.AddBehaviour<Recorder>();
+            recorder.Log = log;
+            recorder.Tag = tag + " ";
+            return recorder;
+        }
+        var tree = scene.CreateRoot("Tree");
+        var other = scene.CreateRoot("Other");
+        var last = scene.CreateRoot("Last");
+        Add(tree, "tree");
+        var first = Add(tree.AddChild("First"), "first");
+        var second = tree.AddChild("Second");
+        Add(second, "second");
+        Add(second.AddChild("Grandchild"), "grandchild");
+        Add(other, "other");
+        Add(last, "last");
+        first.WhenDestroyed = () => Behaviour.Destroy(other);
+        host.Step();
+        log.Clear();
+        Behaviour.Destroy(tree);
+        Behaviour.Destroy(last);
+        host.World.ProcessDestruction();
+        Assert.Equal(new[]
+        {
+            "first disable", "first destroy", "grandchild disable", "grandchild destroy", "second disable", "second destroy",
+            "tree disable", "tree destroy", "last disable", "last destroy", "other disable", "other destroy",
+        }, log);
+        Assert.All(new[] { tree, other, last }, node => Assert.True(node.IsDestroyed));
+    }
+
     [Fact]
     public void InactiveNodeIsCreatedWhenFirstActivated()
     {
@@ -96,6 +135,36 @@ public class LifecycleTests
         Assert.All(resumes, r => Assert.True(r.InStep));
         Assert.Equal(Enumerable.Range(0, steps), resumes.Select(r => r.HooksBefore));
         Assert.True(steps < 12, "some frames ran no physics step");
+    }
+
+    /// <summary>A wait for a physics time, yielded frames after the moment it counts from, resumes in the step that a wait of seconds yielded at that moment does.</summary>
+    [Theory]
+    [InlineData(0.1f, 2)]
+    [InlineData(0.5f, 7)]
+    [InlineData(3f, 0)]
+    public void APhysicsTimeWaitYieldedLateResumesWithTheSecondsWaitOfItsMoment(float seconds, int framesLate)
+    {
+        var recorder = scene.CreateRoot("R").AddBehaviour<Recorder>();
+        host.Step(3);
+        var resumed = new List<(string Wait, double PhysicsTime, bool InStep)>();
+        void Note(string wait) => resumed.Add((wait, host.World.Clock.FixedTime, host.World.Clock.InFixedStep));
+        IEnumerator Seconds()
+        {
+            yield return new WaitPhysicsSeconds(seconds);
+            Note("seconds");
+        }
+        IEnumerator Until(double at)
+        {
+            for (var frame = 0; frame < framesLate; frame++) yield return null;
+            yield return new WaitPhysicsTime { At = at };
+            Note("time");
+        }
+        recorder.StartRoutine(Seconds());
+        recorder.StartRoutine(Until(Time.PhysicsTime + seconds));
+        host.Step(200);
+        Assert.Equal(2, resumed.Count);
+        Assert.Equal(resumed[0].PhysicsTime, resumed[1].PhysicsTime);
+        Assert.All(resumed, r => Assert.True(r.InStep));
     }
 
     [Fact]

@@ -8,6 +8,7 @@ internal sealed class Recorder : Behaviour
     public List<string> Log = new();
     public string Tag = "";
     public Func<IEnumerator>? RoutineOnStart;
+    public Action? WhenDestroyed;
 
     private void Note(string hook) => Log.Add(Tag + hook);
 
@@ -22,5 +23,9 @@ internal sealed class Recorder : Behaviour
     protected override void Update() => Note("update");
     protected override void LateUpdate() => Note("late");
     protected override void OnDisable() => Note("disable");
-    protected override void OnDestroy() => Note("destroy");
+    protected override void OnDestroy()
+    {
+        Note("destroy");
+        WhenDestroyed?.Invoke();
+    }
 }

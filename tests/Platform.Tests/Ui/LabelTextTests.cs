@@ -24,6 +24,56 @@ public class LabelTextTests
         Assert.Equal(text.Length == 0, label.IsEmpty);
     }
 
+    /// <summary>Characters given as a span, also to a label given room ahead, read as the same string, in the same places, as when the label is given that string or a builder holding it.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("PM 8:05")]
+    [InlineData("<color='#c9d42f'>07</color>\n<color='#2fd4b6'>12</color>\n")]
+    [InlineData("▶로또번호 생성기 <color=#89e58c>PRO</color>")]
+    public void CharactersGivenAsASpanShowAsTheSameTextAsAStringOrABuilder(string text)
+    {
+        var fromSpan = NewLabel();
+        fromSpan.Text = "before";
+        fromSpan.SetText(text.AsSpan());
+        var fromString = NewLabel();
+        fromString.Text = text;
+        var fromBuilder = NewLabel();
+        fromBuilder.SetText(new StringBuilder(text));
+        var withRoom = NewLabel();
+        withRoom.ReserveText(600);
+        withRoom.SetText(text.AsSpan());
+        Assert.Equal(text, fromSpan.Text);
+        Assert.Equal(text.Length == 0, fromSpan.IsEmpty);
+        Assert.Equal(Runs(fromString), Runs(fromSpan));
+        Assert.Equal(Runs(fromBuilder), Runs(fromSpan));
+        Assert.Equal(Runs(fromString), Runs(withRoom));
+    }
+
+    private static IEnumerable<(string, Color, float, float, float, float)> Runs(Label label)
+    {
+        var layout = label.Layout(500, 300);
+        return layout.Runs.Select(run => (run.Text.ToString(), run.Color, run.X, run.Y, layout.Width, layout.Height)).ToList();
+    }
+
+    /// <summary>A span read from the buffer a builder's text went into, then a shorter text and room reserved, leave the label showing what it was last given.</summary>
+    [Fact]
+    public void TextsWrittenIntoTheLabelsOwnBufferAndRoomReservedKeepTheLastTextGiven()
+    {
+        var label = NewLabel();
+        label.SetText(new StringBuilder("12 34 56"));
+        label.SetText(label.TextSpan[3..]);
+        Assert.Equal("34 56", label.Text);
+        label.SetText("7".AsSpan());
+        label.ReserveText(300);
+        Assert.Equal("7", label.Text);
+        label.SetText(new string('x', 300).AsSpan());
+        label.ReserveText(10);
+        Assert.Equal(new string('x', 300), label.Text);
+        label.Text = "plain";
+        label.ReserveText(600);
+        Assert.Equal("plain", label.Text);
+    }
+
     [Fact]
     public void ABuilderWrittenAgainShowsOnlyItsNewText()
     {
@@ -82,8 +132,8 @@ public class LabelTextTests
         second.Text = new string('w', 300) + "\nshort";
         var firstRuns = first.Layout(500, 100).Runs;
         second.Layout(200, 100);
-        first.Reserve(1024);
-        second.Reserve(8);
+        first.ReserveText(1024);
+        second.ReserveText(8);
         Assert.Equal(builder.ToString(), first.Text);
         Assert.Equal(new[] { "01", " ", "02", "03" }, firstRuns.Select(run => run.Text.ToString()));
         Assert.Equal(new string('w', 300), second.Layout(200, 100).Runs[0].Text.ToString());

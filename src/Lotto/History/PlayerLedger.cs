@@ -74,12 +74,14 @@ public sealed class PlayerLedger
     }
 
     /// <summary>
-    /// Makes the tickets of the next <paramref name="games"/> games ready, and the room to keep them unsaved, while
-    /// the machine is idle: the end of a game then fills one in and makes none. A game that finds none left gets a new one.
+    /// Makes the tickets of the next <paramref name="games"/> games ready, and the room to keep them in the history and
+    /// unsaved, while the machine is idle: the end of a game then fills one in and makes none, and the history's list
+    /// grows here rather than at the game end that would find it full. A game that finds none left gets a new one.
     /// </summary>
     public void PrepareTickets(int games)
     {
         while (blankTickets.Count < games) blankTickets.Push(Ticket.Blank());
+        Data.History.EnsureCapacity(Data.History.Count + games);
         unsaved.EnsureCapacity(unsaved.Count + games);
     }
 

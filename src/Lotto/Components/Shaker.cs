@@ -14,7 +14,10 @@ public class Shaker : SingletonBehaviour<Shaker>
 
     /// <summary>Scales the development shakes' powers to the units of the shaken node (1 for canvas pixels).</summary>
     public float DevelopmentShakeScale = 1;
-    private readonly List<ShakeInfo> Shakes = new();
+    /// <summary>Shakes running at once, at the most, before the lists grow: a draw's start shakes the rig and a few nodes.</summary>
+    private const int ShakesAtOnce = 4;
+
+    private readonly List<ShakeInfo> Shakes = new(ShakesAtOnce);
 
     /// <summary>Starts or strengthens the shake of a node; a power or time of 0 takes the default.</summary>
     public void SetShake(Node targetTrf, float pow, float time)
@@ -30,8 +33,11 @@ public class Shaker : SingletonBehaviour<Shaker>
         }
     }
 
-    /// <summary>Shakes that have ended, kept to be used again: a draw's start shakes the rig every time.</summary>
-    private readonly List<ShakeInfo> finished = new();
+    /// <summary>
+    /// Shakes that have ended, kept to be used again: a draw's start shakes the rig every time. Made with the shaker,
+    /// so that the first draw's shakes make none.
+    /// </summary>
+    private readonly List<ShakeInfo> finished = Enumerable.Range(0, ShakesAtOnce).Select(_ => new ShakeInfo()).ToList();
 
     private ShakeInfo? TakeFinishedShake()
     {

@@ -17,12 +17,22 @@ public class LocaleText : Behaviour
     /// <summary>The language of the caption; none for the selected one.</summary>
     public Locale.LANGUAGE? Language;
 
-    public static List<LocaleText> LocaleTexts = new();
+    /// <summary>Room for every label of the scenes, so that one shown for the first time during a draw grows no list.</summary>
+    private const int ExpectedLabels = 256;
+
+    public static List<LocaleText> LocaleTexts = new(ExpectedLabels);
 
     /// <summary>The font every listed label is given, when set; none keeps each label's own.</summary>
     public static UiFont? GlobalFont;
 
-    static LocaleText() => ProcessState.OnReset(() => (LocaleTexts, GlobalFont) = (new List<LocaleText>(), null));
+    /// <summary>Every label alive, awake or not yet destroyed, in the order they woke: all of them follow the localisation.</summary>
+    private static List<LocaleText> living = new(ExpectedLabels);
+
+    /// <summary>Whether <see cref="ShowCaptionsOfTheShown"/> listens to the localisation in this process state.</summary>
+    private static bool listening;
+
+    static LocaleText() => ProcessState.OnReset(() => (LocaleTexts, GlobalFont, living, listening) =
+        (new List<LocaleText>(ExpectedLabels), null, new List<LocaleText>(ExpectedLabels), false));
 
     /// <summary>Gives every listed label <see cref="GlobalFont"/>, when it is set; <paramref name="aFont"/> is not what is given.</summary>
     public static void SetFontToALL(UiFont? aFont)
@@ -33,12 +43,26 @@ public class LocaleText : Behaviour
     }
 
     /// <summary>
-    /// Listens to the localisation for the whole life of the label, not from each enabling to the next disabling:
-    /// labels are shown and hidden all through a draw, and every subscription would make a new delegate.
+    /// Follows the localisation for the whole life of the label, not from each enabling to the next disabling: labels
+    /// are shown and hidden all through a draw. One handler serves every label, so that a label woken during a draw
+    /// (a button shown for the first time at a game's end) makes no delegate.
     /// </summary>
-    protected override void Awake() => Locale.Changed += ShowCaptionWhileEnabled;
+    protected override void Awake()
+    {
+        living.Add(this);
+        if (listening) return;
+        Locale.Changed += ShowCaptionsOfTheShown;
+        listening = true;
+    }
 
-    protected override void OnDestroy() => Locale.Changed -= ShowCaptionWhileEnabled;
+    protected override void OnDestroy() => living.Remove(this);
+
+    /// <summary>Shown labels show their captions in the new language; a hidden one catches up when it is shown again.</summary>
+    private static void ShowCaptionsOfTheShown()
+    {
+        for (var i = 0; i < living.Count; i++)
+            if (living[i].IsActiveAndEnabled) living[i].ShowCaption();
+    }
 
     protected override void OnEnable()
     {
@@ -46,12 +70,6 @@ public class LocaleText : Behaviour
         if (Txt is not null && !LocaleTexts.Contains(this)) LocaleTexts.Add(this);
         if (Txt is not null && GlobalFont is not null) ZEKUTIL.SetFont(Txt, GlobalFont);
         ShowCaption();
-    }
-
-    /// <summary>A hidden label catches up when it is shown again.</summary>
-    private void ShowCaptionWhileEnabled()
-    {
-        if (IsActiveAndEnabled) ShowCaption();
     }
 
     /// <summary>Shows the caption of <see cref="Key"/>, if there is one.</summary>

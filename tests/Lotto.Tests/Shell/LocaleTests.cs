@@ -83,6 +83,25 @@ public sealed class LocaleTests : IDisposable
     }
 
     [Fact]
+    public void Labels_woken_before_and_after_the_table_follow_a_selection_while_shown_and_a_destroyed_one_no_longer_does()
+    {
+        var early = stage.World.Scene.CreateRoot("Early").AddBehaviour<Label>();
+        early.Node.AddBehaviour<LocaleText>().Key = "Okay";
+        BuildTable(["Locale", "Okay", "확인", "OK(ja)", "OK", "x"]);
+        var late = stage.World.Scene.CreateRoot("Late").AddBehaviour<Label>();
+        late.Node.AddBehaviour<LocaleText>().Key = "Okay";
+
+        Locale.SetLanguage(Locale.LANGUAGE.JAP);
+        Assert.Equal(("OK(ja)", "OK(ja)"), (early.Text, late.Text));
+
+        Behaviour.Destroy(early.Node);
+        stage.World.Host.Step();
+        Locale.SetLanguage(Locale.LANGUAGE.ENG);
+        Assert.Equal("OK", late.Text);
+        Assert.Equal("OK(ja)", early.Text);
+    }
+
+    [Fact]
     public void The_shared_font_goes_to_every_listed_label_only_once_it_is_set_and_to_labels_enabled_later()
     {
         var first = stage.World.Scene.CreateRoot("First").AddBehaviour<Label>();

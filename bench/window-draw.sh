@@ -11,7 +11,7 @@ display=:${DISPLAY_NUMBER:-211}
 root=$(cd "$(dirname "$0")/.." && pwd)
 data=$(mktemp -d)
 log=$data/log
-Xvfb $display -screen 0 1280x1400x24 >/dev/null 2>&1 &
+taskset -c "${CORES:-11-14}" Xvfb $display -screen 0 1280x1400x24 >/dev/null 2>&1 &
 xvfb=$!
 trap 'kill $xvfb; wait $xvfb 2>/dev/null; rm -rf "$data"' EXIT
 export DISPLAY=$display

@@ -110,6 +110,8 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
     {
         // The backdrop covers the whole texture, so a copy without blending leaves what drawing there would have.
         copier.Copy(sceneTarget!.Value, new Rectangle(0, 0, width, height));
+        // The renderer can work on the copy while the UI over it is put together.
+        RendererFlush.Now();
     }
 
     private RenderTexture2D SceneTarget(int width, int height)

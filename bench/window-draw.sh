@@ -1,7 +1,7 @@
 #!/bin/bash
 # The window's frame time over a Powerball draw under Xvfb and Mesa's software renderer (llvmpipe, 4 threads).
 # usage: bench/window-draw.sh [WIDTHxHEIGHT] [SECONDS] [SCREENSHOT]
-#   CORES=11-14 (taskset cores), DISPLAY_NUMBER=211 (the Xvfb display), CLICK_AFTER=3 (seconds before "1 GAME")
+#   CORES=11-14 (the cores of Xvfb and the app), DISPLAY_NUMBER=211 (the Xvfb display), CLICK_AFTER=3 (seconds before "1 GAME")
 # Build first: dotnet build -c Release src/App. It opens a 540 × 960 window, resizes it when asked, presses
 # "1 GAME" (seed 7), quits after SECONDS and prints the window's frame statistics; a draw lasts some 14 s.
 set -e
@@ -11,7 +11,7 @@ display=:${DISPLAY_NUMBER:-211}
 root=$(cd "$(dirname "$0")/.." && pwd)
 data=$(mktemp -d)
 log=$data/log
-Xvfb $display -screen 0 1280x1400x24 >/dev/null 2>&1 &
+taskset -c "${CORES:-11-14}" Xvfb $display -screen 0 1280x1400x24 >/dev/null 2>&1 &
 xvfb=$!
 trap 'kill $xvfb; wait $xvfb 2>/dev/null; rm -rf "$data"' EXIT
 export DISPLAY=$display

@@ -11,7 +11,15 @@ namespace LottoMachine.Lotto.Machine;
 internal sealed class MachineLook
 {
     private static readonly Mesh BallMesh = MeshBuilder.Sphere(BallRadius, 16, 24);
-    private static readonly Mesh CoarseBallMesh = MeshBuilder.Sphere(BallRadius, 10, 16);
+
+    /// <summary>
+    /// The balls' coarser meshes and the radius in pixels below which each is drawn. Up to there the outline of
+    /// each keeps within 0.77 px of the true circle (40 × (1 − cos(π/16)); 22 × (1 − cos(π/12)) is 0.75), so the
+    /// coarsest looks no rougher than the coarse one already may. The coarsest serves only a 3D drawn below full
+    /// resolution, where a small ball's slivers of triangles cost a software renderer that already falls behind.
+    /// </summary>
+    private static readonly MeshDetail[] CoarserBallMeshes =
+        [new(MeshBuilder.Sphere(BallRadius, 10, 16), 40), new(MeshBuilder.Sphere(BallRadius, 8, 12), 22, BelowFullResolutionOnly: true)];
     private static readonly Mesh UnitCube = MeshBuilder.Cube(Vector3.One);
 
     public void Drum(Node drum, float radius, Node cover, Node roof)
@@ -110,7 +118,7 @@ internal sealed class MachineLook
     public void Ball(Node template, int index)
     {
         var renderer = template.AddBehaviour<MeshRenderer>();
-        (renderer.Mesh, renderer.LowDetailMesh, renderer.Material) = (BallMesh, CoarseBallMesh, MachineMaterials.Balls[index]);
+        (renderer.Mesh, renderer.CoarserMeshes, renderer.Material) = (BallMesh, CoarserBallMeshes, MachineMaterials.Balls[index]);
         template.AddBehaviour<Text3D>();
     }
 

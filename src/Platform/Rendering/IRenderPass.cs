@@ -2,7 +2,7 @@ namespace LottoMachine.Platform.Rendering;
 
 /// <summary>
 /// Something drawn under the UI each frame (the 3D view). It draws into the canvas target, which is bound and
-/// cleared when it is called: a render texture of <paramref name="targetWidth"/> × <paramref name="targetHeight"/>
+/// its colour cleared when it is called (its depth is left as it was: a pass that tests depth clears it): a render texture of <paramref name="targetWidth"/> × <paramref name="targetHeight"/>
 /// pixels with the canvas's 9:16 aspect ratio, so BeginMode3D there gets the right projection.
 /// <paramref name="resolutionScale"/> (0..1] is the share of the target's resolution the host can afford this
 /// frame: 1 while frames keep to their time, less when the renderer falls behind.

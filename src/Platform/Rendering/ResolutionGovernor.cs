@@ -4,7 +4,9 @@ namespace LottoMachine.Platform.Rendering;
 /// Chooses the share of the full resolution the 3D is drawn at from how far apart the frames come. Every
 /// <see cref="SampleFrames"/> frames it looks at the median time between them: above
 /// <see cref="LateShare"/> of the frame budget it steps down one level, two when the frames take more than
-/// twice the budget. A renderer that keeps up (any real
+/// twice the budget. The margin is small, as the window's frames are paced on a fixed schedule: a loop that
+/// keeps up shows the budget itself as its median, however its single frames vary, and a level that takes
+/// longer would hold the rate below the target for good. A renderer that keeps up (any real
 /// GPU) therefore stays at full resolution; a software renderer on a busy machine gives up resolution
 /// instead of frames. Whether the machine has room again only shows by trying: after a hold it steps back
 /// up and judges the try by its first <see cref="TryFrames"/> frames, as a level too costly for the machine
@@ -16,7 +18,7 @@ namespace LottoMachine.Platform.Rendering;
 public sealed class ResolutionGovernor
 {
     public const int SampleFrames = 30, TryFrames = 10;
-    public const double LateShare = 1.1;
+    public const double LateShare = 1.02;
     public const int WarmUpSamples = 2, FirstHoldSamples = 10, LongestHoldSamples = 80;
 
     private static readonly float[] Levels = [1f, 0.71f, 0.6f, 0.5f, 0.42f, 0.35f];

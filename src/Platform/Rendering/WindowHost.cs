@@ -124,7 +124,7 @@ public sealed class WindowHost
             Raylib.BeginDrawing();
             // The bars beside the letter-box show the canvas's background, so they need nothing more when the
             // canvas is drawn straight into the window.
-            Raylib.ClearBackground(RaylibUiPainter.ToRaylib(options.Background));
+            ClearColour();
             world.Frame(deltaTime);
             Present();
             var last = TimeIsUp();
@@ -198,7 +198,7 @@ public sealed class WindowHost
         if (!drawingIntoWindow)
         {
             Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(RaylibUiPainter.ToRaylib(options.Background));
+            ClearColour();
         }
         canvasArea.Use();
         displayList.Build(world);
@@ -208,6 +208,18 @@ public sealed class WindowHost
         if (!drawingIntoWindow) Raylib.EndTextureMode();
         // Whatever comes after the canvas (its copy onto the window) draws over the whole window again.
         DrawingArea.UseWholeTarget(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    /// <summary>
+    /// Clears the target's colour to the background and leaves its depth: nothing under the 3D reads depth,
+    /// and the 3D clears it where it draws, so clearing it here as well would only cost a software renderer
+    /// a pass over every pixel of the window.
+    /// </summary>
+    private void ClearColour()
+    {
+        Rlgl.DisableDepthMask();
+        Raylib.ClearBackground(RaylibUiPainter.ToRaylib(options.Background));
+        Rlgl.EnableDepthMask();
     }
 
     private void DrawUi()

@@ -103,7 +103,7 @@ internal static class Render3DPreviewScene
             var number = spheres.Count + 1;
             var sphereNode = Add(globe, number.ToString(), sphere, materials[Math.Min((number - 1) / 10, materials.Length - 1)]);
             sphereNode.LocalPosition = position;
-            sphereNode.GetBehaviour<MeshRenderer>()!.LowDetailMesh = coarseSphere;
+            sphereNode.GetBehaviour<MeshRenderer>()!.CoarserMeshes = [new MeshDetail(coarseSphere, 40)];
             sphereNode.LocalRotation = Quaternion.CreateFromYawPitchRoll(random.NextSingle() * MathF.Tau, (random.NextSingle() - 0.5f) * 0.8f, (random.NextSingle() - 0.5f) * 0.8f);
             sphereNode.AddBehaviour<Text3D>().Text = number.ToString();
             spheres.Add(sphereNode);

@@ -23,7 +23,8 @@ public sealed class ResolutionGovernorTests
 
     [Theory]
     [InlineData(1.0, 1f)]   // a renderer that keeps up keeps full resolution
-    [InlineData(1.08, 1f)]  // a little late, as timers and a busy machine make any frame
+    [InlineData(1.01, 1f)]  // a little late, as timers and a busy machine make any frame
+    [InlineData(1.04, 0.35f)] // late for good, if only a little: the rate would stay below the target
     [InlineData(1.3, 0.35f)] // falling behind for good: down level by level to the lowest, no further
     [InlineData(4.0, 0.35f)]
     public void TheScaleFollowsLongRunsOfFrames(double share, float expected)
@@ -120,6 +121,36 @@ public sealed class ResolutionGovernorTests
         }
         Assert.Equal(1f, governor.LowestScale);
     }
+
+    /// <summary>
+    /// Frames paced on the window's schedule, whose work takes these shares of the budget in turn, with the
+    /// time between them handed to the governor as the window does; the lowest scale it went to.
+    /// </summary>
+    private static float LowestScaleOfPacedFrames(params double[] workShares)
+    {
+        var now = 0.0;
+        var pacer = new FramePacer(() => now, seconds => now += seconds);
+        var governor = new ResolutionGovernor();
+        var shown = 0.0;
+        for (var frame = 0; frame < Sample * 200; frame++)
+        {
+            now += workShares[frame % workShares.Length] * Budget;
+            pacer.EndFrame(60);
+            if (frame > 0) governor.Record(now - shown, Budget);
+            shown = now;
+        }
+        return governor.LowestScale;
+    }
+
+    [Theory]
+    [InlineData(1f, 0.5)]
+    [InlineData(1f, 0.97)]
+    [InlineData(1f, 0.7, 0.8, 1.25)]   // a late frame in three, made up by the next on the schedule
+    [InlineData(1f, 0.5, 0.5, 1.45)]
+    [InlineData(0.35f, 1.03)]          // every frame a little late: the rate would stay under the target
+    [InlineData(0.35f, 0.9, 1.2)]      // late on average
+    public void PacedFramesLowerTheResolutionOnlyWhenTheyCannotKeepTheRate(float lowest, params double[] workShares) =>
+        Assert.Equal(lowest, LowestScaleOfPacedFrames(workShares));
 
     [Fact]
     public void NothingChangesBeforeAWholeSample()

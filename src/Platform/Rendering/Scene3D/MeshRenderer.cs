@@ -9,11 +9,10 @@ public sealed class MeshRenderer : Behaviour
     public Material? Material { get; set; }
 
     /// <summary>
-    /// A coarser mesh drawn instead of <see cref="Mesh"/> (opaque surfaces only) while the surface looks
-    /// small: the radius of the sphere around its vertices on the target below <see cref="LowDetailPixels"/> pixels.
+    /// Coarser meshes drawn instead of <see cref="Mesh"/> (opaque surfaces only) while the surface looks
+    /// small: the coarsest whose limit the radius of the sphere around its vertices on the target is below.
     /// </summary>
-    public Mesh? LowDetailMesh { get; set; }
-    public float LowDetailPixels { get; set; } = 40f;
+    public IReadOnlyList<MeshDetail> CoarserMeshes { get; set; } = [];
 
     /// <summary>
     /// Turns the mesh within its node: the surface is drawn turned by this after the node's own rotation,

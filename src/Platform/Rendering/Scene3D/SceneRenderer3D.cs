@@ -34,6 +34,7 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
     private RlMaterial instancedMaterial;
     private RenderTexture2D? sceneTarget;
     private float pixelsPerUnitAtUnitDepth;
+    private bool drawingFullResolution;
     private (int Width, int Height, float Scale) scaledCanvas;
     private long scaledFrame = -1, aheadOfFrame = -1;
     private long particleFrame = -1;
@@ -69,7 +70,7 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
         var scale = Math.Clamp(resolutionScale * hostScale, 0.25f, 1f);
         if (scale >= 1f)
         {
-            DrawScene(world, camera, canvasWidth, canvasHeight);
+            DrawScene(world, camera, canvasWidth, canvasHeight, fullResolution: true);
             return;
         }
         (scaledCanvas, scaledFrame) = ((canvasWidth, canvasHeight, scale), frame);
@@ -101,7 +102,7 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
         var (sceneWidth, sceneHeight) = (Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
         var target = SceneTarget(sceneWidth, sceneHeight);
         var host = OffscreenDrawing.Begin(target);
-        DrawScene(world, camera, sceneWidth, sceneHeight);
+        DrawScene(world, camera, sceneWidth, sceneHeight, fullResolution: false);
         OffscreenDrawing.End(host, width, height);
     }
 
@@ -121,8 +122,9 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
         return target;
     }
 
-    private void DrawScene(World world, Camera3D camera, int canvasWidth, int canvasHeight)
+    private void DrawScene(World world, Camera3D camera, int canvasWidth, int canvasHeight, bool fullResolution)
     {
+        drawingFullResolution = fullResolution;
         var eye = camera.Node.Position;
         pixelsPerUnitAtUnitDepth = canvasHeight / (2 * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
         drawList.Collect(world, eye, camera.Node.Forward);
@@ -194,16 +196,16 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>The renderer's coarse mesh while it looks small on the target, else its own mesh.</summary>
+    /// <summary>The renderer's mesh for the size it looks on the target: a coarser one while it looks small.</summary>
     private Mesh MeshFor(in DrawItem item)
     {
         var renderer = item.Renderer;
-        if (renderer.LowDetailMesh is not { } coarse || item.Depth <= 0) return renderer.Mesh!;
+        if (renderer.CoarserMeshes.Count == 0 || item.Depth <= 0) return renderer.Mesh!;
         var world = item.World;
         var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
             MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
         var radius = renderer.Mesh!.Radius * scale;
-        return radius / item.Depth * pixelsPerUnitAtUnitDepth < renderer.LowDetailPixels ? coarse : renderer.Mesh;
+        return MeshDetailChoice.For(renderer, radius / item.Depth * pixelsPerUnitAtUnitDepth, drawingFullResolution);
     }
 
     private InstanceBatch BatchFor(Mesh mesh, Material surface, int labelPage)

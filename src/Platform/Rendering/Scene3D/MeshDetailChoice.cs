@@ -11,9 +11,14 @@ internal static class MeshDetailChoice
     public static Mesh For(MeshRenderer renderer, float pixelRadius, bool fullResolution)
     {
         var (mesh, limit) = (renderer.Mesh!, float.PositiveInfinity);
-        foreach (var detail in renderer.CoarserMeshes)
+        // Indexed: a foreach over the read-only list would make an enumerator for every surface in every frame.
+        var details = renderer.CoarserMeshes;
+        for (var i = 0; i < details.Count; i++)
+        {
+            var detail = details[i];
             if (pixelRadius < detail.BelowPixels && detail.BelowPixels < limit && !(fullResolution && detail.BelowFullResolutionOnly))
                 (mesh, limit) = (detail.Mesh, detail.BelowPixels);
+        }
         return mesh;
     }
 }

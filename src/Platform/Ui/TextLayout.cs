@@ -49,9 +49,12 @@ public sealed class TextLayout
 
     private static Work ThisThreadsWork => threadWork ??= new Work();
 
-    /// <summary>This thread's glyphs and styles, borrowed while <see cref="Rebuild"/> runs.</summary>
+    // This thread's lists of the work, borrowed while Rebuild runs.
     private List<Glyph> glyphs = null!;
     private List<Style> styles = null!;
+    private List<Line> paragraphs = null!;
+    private List<Line> wrapped = null!;
+    private List<float> lineHeights = null!;
 
     private readonly List<PlacedRun> runs = new(4);
 
@@ -97,20 +100,19 @@ public sealed class TextLayout
     public void Rebuild(ReadOnlySpan<char> text, IReadOnlyList<MarkupRun> markup, TextLayoutSettings settings, IGlyphMetrics metrics)
     {
         var work = ThisThreadsWork;
-        (glyphs, styles) = (work.Glyphs, work.Styles);
+        (glyphs, styles, paragraphs, wrapped, lineHeights) = (work.Glyphs, work.Styles, work.Paragraphs, work.Wrapped, work.LineHeights);
         glyphs.Clear();
         styles.Clear();
-        work.Paragraphs.Clear();
+        paragraphs.Clear();
         runs.Clear();
         if (runText.Length < text.Length) runText = new char[Math.Max(text.Length, 2 * runText.Length)];
-        ToGlyphs(text, markup, settings, metrics, work.Paragraphs);
-        var lines = settings.WordWrap ? Wrap(settings.Width, work.Paragraphs, work.Wrapped) : work.Paragraphs;
-        Place(text, lines, settings, metrics, work.LineHeights);
-        (glyphs, styles) = (null!, null!);
+        ToGlyphs(text, markup, settings, metrics);
+        var lines = settings.WordWrap ? Wrap(settings.Width) : paragraphs;
+        Place(text, lines, settings, metrics);
+        (glyphs, styles, paragraphs, wrapped, lineHeights) = (null!, null!, null!, null!, null!);
     }
 
-    private void ToGlyphs(ReadOnlySpan<char> text, IReadOnlyList<MarkupRun> markup, TextLayoutSettings settings, IGlyphMetrics metrics,
-        List<Line> paragraphs)
+    private void ToGlyphs(ReadOnlySpan<char> text, IReadOnlyList<MarkupRun> markup, TextLayoutSettings settings, IGlyphMetrics metrics)
     {
         var lineStart = 0;
         for (var r = 0; r < markup.Count; r++)
@@ -138,14 +140,14 @@ public sealed class TextLayout
         paragraphs.Add(new Line(lineStart, glyphs.Count - lineStart));
     }
 
-    private List<Line> Wrap(float width, List<Line> paragraphs, List<Line> wrapped)
+    private List<Line> Wrap(float width)
     {
         wrapped.Clear();
-        foreach (var paragraph in paragraphs) Wrap(paragraph, width, wrapped);
+        foreach (var paragraph in paragraphs) Wrap(paragraph, width);
         return wrapped;
     }
 
-    private void Wrap(Line paragraph, float width, List<Line> wrapped)
+    private void Wrap(Line paragraph, float width)
     {
         var end = paragraph.First + paragraph.Count;
         var start = paragraph.First;
@@ -177,7 +179,7 @@ public sealed class TextLayout
         return end;
     }
 
-    private void Place(ReadOnlySpan<char> text, List<Line> lines, TextLayoutSettings settings, IGlyphMetrics metrics, List<float> lineHeights)
+    private void Place(ReadOnlySpan<char> text, List<Line> lines, TextLayoutSettings settings, IGlyphMetrics metrics)
     {
         lineHeights.Clear();
         var height = 0d;

@@ -4,7 +4,7 @@ namespace LottoMachine.Lotto.Shell;
 
 /// <summary>
 /// A text label of the scene that follows the localisation: with a <see cref="Key"/> it shows that key's caption
-/// in the selected language, and again whenever the table is built or the language changes. Every enabled one is
+/// in the selected language, and again whenever the table is built or the language changes. Every one alive is
 /// listed in <see cref="LocaleTexts"/>, so that a shared font (<see cref="GlobalFont"/>) can be given to all of them.
 /// </summary>
 public class LocaleText : Behaviour
@@ -20,19 +20,16 @@ public class LocaleText : Behaviour
     /// <summary>Room for every label of the scenes, so that one shown for the first time during a draw grows no list.</summary>
     private const int ExpectedLabels = 256;
 
+    /// <summary>Every label alive, from its waking to its destruction, in the order they woke: all of them follow the localisation.</summary>
     public static List<LocaleText> LocaleTexts = new(ExpectedLabels);
 
     /// <summary>The font every listed label is given, when set; none keeps each label's own.</summary>
     public static UiFont? GlobalFont;
 
-    /// <summary>Every label alive, awake or not yet destroyed, in the order they woke: all of them follow the localisation.</summary>
-    private static List<LocaleText> living = new(ExpectedLabels);
-
     /// <summary>Whether <see cref="ShowCaptionsOfTheShown"/> listens to the localisation in this process state.</summary>
     private static bool listening;
 
-    static LocaleText() => ProcessState.OnReset(() => (LocaleTexts, GlobalFont, living, listening) =
-        (new List<LocaleText>(ExpectedLabels), null, new List<LocaleText>(ExpectedLabels), false));
+    static LocaleText() => ProcessState.OnReset(() => (LocaleTexts, GlobalFont, listening) = (new List<LocaleText>(ExpectedLabels), null, false));
 
     /// <summary>Gives every listed label <see cref="GlobalFont"/>, when it is set; <paramref name="aFont"/> is not what is given.</summary>
     public static void SetFontToALL(UiFont? aFont)
@@ -49,25 +46,24 @@ public class LocaleText : Behaviour
     /// </summary>
     protected override void Awake()
     {
-        living.Add(this);
+        LocaleTexts.Add(this);
         if (listening) return;
         Locale.Changed += ShowCaptionsOfTheShown;
         listening = true;
     }
 
-    protected override void OnDestroy() => living.Remove(this);
+    protected override void OnDestroy() => LocaleTexts.Remove(this);
 
     /// <summary>Shown labels show their captions in the new language; a hidden one catches up when it is shown again.</summary>
     private static void ShowCaptionsOfTheShown()
     {
-        for (var i = 0; i < living.Count; i++)
-            if (living[i].IsActiveAndEnabled) living[i].ShowCaption();
+        for (var i = 0; i < LocaleTexts.Count; i++)
+            if (LocaleTexts[i].IsActiveAndEnabled) LocaleTexts[i].ShowCaption();
     }
 
     protected override void OnEnable()
     {
         Txt ??= GetBehaviour<Label>();
-        if (Txt is not null && !LocaleTexts.Contains(this)) LocaleTexts.Add(this);
         if (Txt is not null && GlobalFont is not null) ZEKUTIL.SetFont(Txt, GlobalFont);
         ShowCaption();
     }

@@ -12,7 +12,8 @@ namespace LottoMachine.Bench;
 /// <summary>
 /// `frames [appId] [frames] [paint]`: the cost of a headless frame of the main scene once the balls are spawned, on
 /// the idle main screen and during a draw: median and 95th percentile time, and bytes allocated per frame; then
-/// every frame of a one-game and of a five-game run, from the button press to the result view. Bytes are
+/// every frame of a one-game and of a five-game run, from the button press to the result view. The process's first
+/// one-game run is counted the same way, before the others, for what a first start, catch or game end sets up. Bytes are
 /// counted for the whole process, every thread included. With `paint` every frame also lays out and paints the
 /// UI as a window does, into a painter that draws nothing.
 /// </summary>
@@ -32,6 +33,8 @@ internal static class FrameCost
         host.Run(2);
         Console.WriteLine($"{appId}, {BallCreater.Instance!.Balls.Count} balls, {frames} frames each");
         Console.WriteLine("idle main screen: " + Measure(host, frames));
+        Console.WriteLine("first game:       " + MeasureRun(host, "BTN_ONEGame", 1));
+        ReturnToIdle(host);
         Press("BTN_ONEGame");
         host.Step(30);
         Console.WriteLine("during a draw:    " + Measure(host, frames));

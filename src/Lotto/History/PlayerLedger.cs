@@ -77,9 +77,11 @@ public sealed class PlayerLedger
     /// Makes the tickets of the next <paramref name="games"/> games ready, and the room to keep them in the history and
     /// unsaved, while the machine is idle: the end of a game then fills one in and makes none, and the history's list
     /// grows here rather than at the game end that would find it full. A game that finds none left gets a new one.
+    /// The round clock, which dates the tickets, is read here too: its first read in a process sets it up.
     /// </summary>
     public void PrepareTickets(int games)
     {
+        _ = RoundClock.Now;
         while (blankTickets.Count < games) blankTickets.Push(Ticket.Blank());
         Data.History.EnsureCapacity(Data.History.Count + games);
         unsaved.EnsureCapacity(unsaved.Count + games);

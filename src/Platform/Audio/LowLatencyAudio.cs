@@ -46,8 +46,9 @@ public sealed class LowLatencyAudio
         var wanted = Math.Max(1, maxStreams);
         MaxStreams = poolMade ? Math.Max(MaxStreams, wanted) : wanted;
         poolMade = true;
-        // The streams, and the loaded files' voices, are made now, so that a play never makes one.
+        // The streams, the room to list them playing, and the loaded files' voices are made now, so that a play never makes one.
         while (streams.Count + finishedStreams.Count < MaxStreams) finishedStreams.Push(new LowLatencyStream());
+        streams.EnsureCapacity(MaxStreams);
         foreach (var file in files.Values) file.MakeVoices(AudioSystem.Backend, MaxStreams);
     }
 
@@ -99,13 +100,18 @@ public sealed class LowLatencyAudio
         return stream.StreamId;
     }
 
-    /// <summary>The stream of the lowest priority, of those the oldest; looked for without a sort, which would allocate.</summary>
-    private LowLatencyStream Weakest()
+    /// <summary>
+    /// The place of the stream of the lowest priority, of those the oldest; looked for without a sort, which would
+    /// allocate, and told by place so that taking it out needs no search by value (whose comparer the first search makes).
+    /// </summary>
+    private int WeakestIndex()
     {
-        var weakest = streams[0];
-        foreach (var stream in streams)
-            if (stream.Priority < weakest.Priority || (stream.Priority == weakest.Priority && stream.StreamId < weakest.StreamId))
-                weakest = stream;
+        var weakest = 0;
+        for (var i = 1; i < streams.Count; i++)
+        {
+            var (stream, other) = (streams[i], streams[weakest]);
+            if (stream.Priority < other.Priority || (stream.Priority == other.Priority && stream.StreamId < other.StreamId)) weakest = i;
+        }
         return weakest;
     }
 
@@ -114,10 +120,11 @@ public sealed class LowLatencyAudio
     {
         RemoveFinishedStreams();
         if (streams.Count < MaxStreams) return true;
-        var weakest = Weakest();
+        var index = WeakestIndex();
+        var weakest = streams[index];
         if (weakest.Priority > priority) return false;
         weakest.Stop();
-        streams.Remove(weakest);
+        streams.RemoveAt(index);
         finishedStreams.Push(weakest);
         return true;
     }

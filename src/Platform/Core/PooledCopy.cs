@@ -20,6 +20,12 @@ internal static class PooledCopy
         return copy;
     }
 
+    /// <summary>
+    /// Makes the pool's array for a copy of a few items and the pool's room for this thread, which the first copy of
+    /// the thread would otherwise make: 1.4 KB, in the middle of whatever first walks a copy.
+    /// </summary>
+    public static void Prepare<T>() => GiveBack(ArrayPool<T>.Shared.Rent(1));
+
     /// <summary>Gives a copy back to the pool, emptied so that it keeps nothing alive.</summary>
     public static void GiveBack<T>(T[] copy)
     {

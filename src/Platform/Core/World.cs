@@ -18,6 +18,9 @@ public sealed class World
     {
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
+        // A destruction walks copies of its lists from the shared pool; made ready here, the first one in a draw makes none.
+        PooledCopy.Prepare<Behaviour>();
+        PooledCopy.Prepare<Node>();
     }
 
     public static World Current => current ?? throw new InvalidOperationException("No world is running");

@@ -9,7 +9,9 @@ namespace LottoMachine.Platform;
 /// never precompiles, and the sphere-against-lathe contact is compiled at its first call too. Left to their first
 /// call, they cost the first steps some 25 ms on the main thread, as the first balls join and touch. The first
 /// physics world of a process starts the warm-up; the compiled code is the same whichever thread compiles it,
-/// so the simulation is too. <see cref="MissingMethods"/> counts the methods this version of the engine no
+/// so the simulation is too. The default comparer of the engine's shapes, which a body's RemoveShape makes the
+/// first time a shape leaves a body (88 bytes, in a draw when an outlet's cover opens), is made at once on the
+/// calling thread. <see cref="MissingMethods"/> counts the methods this version of the engine no
 /// longer has (those are left to their first call); EngineWarmUpTests fails when an upgrade renames one.
 /// </summary>
 internal static class EngineWarmUp
@@ -31,10 +33,12 @@ internal static class EngineWarmUp
     /// <summary>The methods looked for that are not there; none when the warm-up is complete.</summary>
     public static int MissingMethods => Compiled.Count(method => method is null);
 
-    /// <summary>Starts compiling the methods on the thread pool, once a process.</summary>
+    /// <summary>Starts compiling the methods on the thread pool, once a process, and makes the shapes' comparer.</summary>
     public static void Start()
     {
-        if (Interlocked.Exchange(ref started, 1) == 0) Task.Run(CompileAll);
+        if (Interlocked.Exchange(ref started, 1) != 0) return;
+        _ = EqualityComparer<Jitter2.Collision.Shapes.RigidBodyShape>.Default;
+        Task.Run(CompileAll);
     }
 
     private static void CompileAll()

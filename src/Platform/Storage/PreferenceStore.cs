@@ -82,6 +82,19 @@ public sealed class PreferenceStore : IDisposable
         delete.CommandText = "DELETE FROM prefs WHERE key = $key;";
         delete.Parameters.Add(new SqliteParameter { ParameterName = "$key" });
         delete.Prepare();
+        BindEachKindOnce();
+    }
+
+    /// <summary>
+    /// The first call of each of SQLite's binding functions in a process sets up the call, a small allocation:
+    /// binding a number of each kind once here keeps that out of the first write of the kind, which may come at
+    /// the end of a game in the middle of a frame.
+    /// </summary>
+    private void BindEachKindOnce()
+    {
+        upsert.Bind(3, 0L);
+        upsert.Bind(3, 0.0);
+        upsert.Reset();
     }
 
     /// <summary>A store that lives in memory only (tests, and the fallback when the file cannot be opened).</summary>

@@ -5,6 +5,9 @@ public sealed class UiEvent
 {
     private readonly List<Action> listeners = new();
 
+    /// <summary>An event is made with its scene, so the first press of a button finds the copies of the handlers ready.</summary>
+    public UiEvent() => PooledCopy.Prepare<Action>();
+
     public int ListenerCount => listeners.Count;
 
     public void AddListener(Action listener) => listeners.Add(listener);

@@ -64,12 +64,10 @@ public sealed class LowLatencyAudioTests : IDisposable
     }
 
     [Fact]
-    public void OverlappingPlaysOfAFileMakeNothingNewUpToAFullPool()
+    public void OverlappingPlaysOfAFileMakeNothingNewFromTheFirstUpToAFullPool()
     {
         pool.MakePool(4);
         var id = LoadNow("Fx/Long.ogg");
-        pool.Play(id, 1, 1, priority: 1, repeats: 0, rate: 1);
-        host.Run(0.1);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var play = 0; play < 6; play++) pool.Play(id, 1, 1, priority: 1, repeats: 0, rate: 1);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

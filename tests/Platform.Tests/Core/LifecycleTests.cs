@@ -213,6 +213,38 @@ public class LifecycleTests
         Assert.Equal(new[] { 7 }, copied.Numbers);
     }
 
+    /// <summary>
+    /// A world is made ready for destructions on its own thread: the first one there, as a draw's first, allocates
+    /// nothing. A destruction on this thread first sets up what every thread shares.
+    /// </summary>
+    [Fact]
+    public void TheFirstDestructionOfAWorldOnItsThreadAllocatesNothing()
+    {
+        DestroyTwoThings();
+        long allocated = -1;
+        var thread = new Thread(() => allocated = DestroyTwoThings());
+        thread.Start();
+        thread.Join();
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>Destroys a behaviour of one node and another node with its behaviour, in a new world; the bytes the destruction allocated.</summary>
+    private static long DestroyTwoThings()
+    {
+        var fresh = new HeadlessHost(frameTime: 0.02f);
+        fresh.World.Scenes.Register(new InlineScene("Fresh", _ => { }));
+        var scene = fresh.World.Scenes.Load("Fresh");
+        var kept = scene.CreateRoot("Kept").AddBehaviour<Holder>();
+        var gone = scene.CreateRoot("Gone");
+        gone.AddBehaviour<Holder>();
+        fresh.Step();
+        Behaviour.Destroy(kept);
+        Behaviour.Destroy(gone);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        fresh.World.ProcessDestruction();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     private sealed class Holder : Behaviour
     {
         public Node? Target;

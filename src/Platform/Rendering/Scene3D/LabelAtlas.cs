@@ -11,7 +11,8 @@ using Color = Raylib_cs.Color;
 /// A new cell is written into a page's full-size level at once; the page's mipmaps, which a software
 /// renderer rebuilds slowly, follow on the <see cref="RebuildSchedule"/>: while the labelled meshes arrive one by one
 /// a new label shows from afar a few frames late. Pages of 4 × 4 cells (2048 × 1024) keep each rebuild a
-/// quarter of what an 8 × 8 page would cost.
+/// quarter of what an 8 × 8 page would cost. A label is drawn and painted in buffers kept for the next one: a drum
+/// of 95 new labels would otherwise make 64 MB of large arrays as it fills, which the collector sweeps with full collections.
 /// </summary>
 internal sealed class LabelAtlas(FontRequest font) : IDisposable
 {
@@ -24,6 +25,8 @@ internal sealed class LabelAtlas(FontRequest font) : IDisposable
     private readonly HashSet<int> changedPages = new();
     private readonly RebuildSchedule mipmapSchedule = new();
     private LabelTextRasterizer? rasterizer;
+    private readonly float[] coverage = new float[LabelTextRasterizer.Size * LabelTextRasterizer.Size];
+    private readonly byte[] pixels = new byte[LabelPainter.PixelBytes];
 
     public static Vector2 Grid => new(Columns, Rows);
 
@@ -36,7 +39,8 @@ internal sealed class LabelAtlas(FontRequest font) : IDisposable
         cell = new LabelCell(cells.Count / CellsPerPage, cells.Count % CellsPerPage);
         if (cell.Page == pages.Count) pages.Add(NewPage());
         rasterizer ??= new LabelTextRasterizer(font);
-        var pixels = LabelPainter.Paint(key, rasterizer.Rasterize(key.Text), LabelTextRasterizer.Size);
+        rasterizer.Rasterize(key.Text, coverage);
+        LabelPainter.Paint(key, coverage, LabelTextRasterizer.Size, pixels);
         Write(pages[cell.Page], cell.Cell, pixels);
         changedPages.Add(cell.Page);
         mipmapSchedule.Changed();

@@ -14,6 +14,9 @@ internal static class LabelPainter
     public const int Width = 512;
     public const int Height = 256;
 
+    /// <summary>The bytes of a label's texture, four a pixel.</summary>
+    public const int PixelBytes = Width * Height * 4;
+
     /// <summary>How much of the disc's radius the text square spans.</summary>
     private const float TextSpan = 0.78f;
 
@@ -24,9 +27,9 @@ internal static class LabelPainter
     private static (float Sin, float Cos)[] Angles(int count, Func<int, float> angle) =>
         Enumerable.Range(0, count).Select(i => MathF.SinCos(angle(i))).ToArray();
 
-    public static byte[] Paint(LabelKey key, float[] coverage, int coverageSize)
+    /// <summary>Paints the label into <paramref name="pixels"/> (<see cref="PixelBytes"/> long), every byte of which it writes.</summary>
+    public static void Paint(LabelKey key, float[] coverage, int coverageSize, byte[] pixels)
     {
-        var pixels = new byte[Width * Height * 4];
         // Keep the disc's colour under zero alpha so filtering leaves no dark fringe.
         var background = Pack(key.Disc with { W = 0 });
         MemoryMarshal.Cast<byte, uint>(pixels.AsSpan()).Fill(background);
@@ -58,7 +61,6 @@ internal static class LabelPainter
                 row[x] = Pack(new Vector4(color.X, color.Y, color.Z, alpha));
             }
         });
-        return pixels;
     }
 
     private static float Coverage(float angle, float radius, float edge) => Math.Clamp((radius - angle) / edge + 0.5f, 0, 1);

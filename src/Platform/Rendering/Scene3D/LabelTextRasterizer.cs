@@ -31,7 +31,8 @@ internal sealed class LabelTextRasterizer : IDisposable
         if (!ownsFont) font = Raylib.GetFontDefault();
     }
 
-    public float[] Rasterize(string text)
+    /// <summary>Draws the text into <paramref name="coverage"/>, <see cref="Size"/> × <see cref="Size"/> values, every one of which it writes.</summary>
+    public void Rasterize(string text, float[] coverage)
     {
         var image = Raylib.GenImageColor(Size, Size, new Color(0, 0, 0, 0));
         var fontSize = ownsFont ? FontSize : 100f;
@@ -48,20 +49,17 @@ internal sealed class LabelTextRasterizer : IDisposable
             var width = (int)(measured.X * 0.7f);
             Raylib.ImageDrawRectangle(ref image, (Size - width) / 2, (int)(origin.Y + measured.Y * 0.93f), width, Math.Max(4, Size / 22), Color.White);
         }
-        var coverage = ReadAlpha(image);
+        ReadAlpha(image, coverage);
         Raylib.UnloadImage(image);
-        return coverage;
     }
 
     private static bool IsAmbiguous(string text) => text is "6" or "9";
 
-    private static unsafe float[] ReadAlpha(Image image)
+    private static unsafe void ReadAlpha(Image image, float[] coverage)
     {
         var colors = Raylib.LoadImageColors(image);
-        var coverage = new float[Size * Size];
-        for (var i = 0; i < coverage.Length; i++) coverage[i] = colors[i].A / 255f;
+        for (var i = 0; i < Size * Size; i++) coverage[i] = colors[i].A / 255f;
         Raylib.UnloadImageColors(colors);
-        return coverage;
     }
 
     public void Dispose()

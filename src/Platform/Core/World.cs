@@ -18,7 +18,7 @@ public sealed class World
     {
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
-        // A destruction walks copies of its lists from the shared pool; made ready here, the first one in a draw makes none.
+        // A destruction walks copies of its lists from the shared pool; made ready here, the first one makes none.
         PooledCopy.Prepare<Behaviour>();
         PooledCopy.Prepare<Node>();
     }

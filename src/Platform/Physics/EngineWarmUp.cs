@@ -10,8 +10,8 @@ namespace LottoMachine.Platform;
 /// call, they cost the first steps some 25 ms on the main thread, as the first balls join and touch. The first
 /// physics world of a process starts the warm-up; the compiled code is the same whichever thread compiles it,
 /// so the simulation is too. The default comparer of the engine's shapes, which a body's RemoveShape makes the
-/// first time a shape leaves a body (88 bytes, in a draw when an outlet's cover opens), is made at once on the
-/// calling thread. <see cref="MissingMethods"/> counts the methods this version of the engine no
+/// first time a shape leaves a body (88 bytes, in whatever frame first switches a collider off), is made at once
+/// on the calling thread. <see cref="MissingMethods"/> counts the methods this version of the engine no
 /// longer has (those are left to their first call); EngineWarmUpTests fails when an upgrade renames one.
 /// </summary>
 internal static class EngineWarmUp

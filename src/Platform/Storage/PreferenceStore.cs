@@ -87,8 +87,8 @@ public sealed class PreferenceStore : IDisposable
 
     /// <summary>
     /// The first call of each of SQLite's binding functions in a process sets up the call, a small allocation:
-    /// binding a number of each kind once here keeps that out of the first write of the kind, which may come at
-    /// the end of a game in the middle of a frame.
+    /// binding a number of each kind once here keeps that out of the first write of the kind, which may come in
+    /// the middle of a frame.
     /// </summary>
     private void BindEachKindOnce()
     {

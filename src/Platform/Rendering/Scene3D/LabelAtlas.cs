@@ -11,8 +11,8 @@ using Color = Raylib_cs.Color;
 /// A new cell is written into a page's full-size level at once; the page's mipmaps, which a software
 /// renderer rebuilds slowly, follow on the <see cref="RebuildSchedule"/>: while the labelled meshes arrive one by one
 /// a new label shows from afar a few frames late. Pages of 4 × 4 cells (2048 × 1024) keep each rebuild a
-/// quarter of what an 8 × 8 page would cost. A label is drawn and painted in buffers kept for the next one: a drum
-/// of 95 new labels would otherwise make 64 MB of large arrays as it fills, which the collector sweeps with full collections.
+/// quarter of what an 8 × 8 page would cost. A label is drawn and painted in buffers kept for the next one: 95 new
+/// labels would otherwise make 64 MB of large arrays as they arrive, which the collector sweeps with full collections.
 /// </summary>
 internal sealed class LabelAtlas(FontRequest font) : IDisposable
 {

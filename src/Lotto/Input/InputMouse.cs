@@ -32,8 +32,10 @@ public abstract class InputMouse : Behaviour
     /// <summary>The position of the finger with that id, or the mouse when no finger has it.</summary>
     public Vector3 GetTouchPointByFingerId(int aFingerId)
     {
-        foreach (var touch in Platform.Input.Touches)
-            if (touch.FingerId == aFingerId) return PointerInput.ToScreen(touch.Position);
+        // Indexed: a foreach over the read-only list would box its enumerator in every frame a finger is down.
+        var touches = Platform.Input.Touches;
+        for (var i = 0; i < touches.Count; i++)
+            if (touches[i].FingerId == aFingerId) return PointerInput.ToScreen(touches[i].Position);
         return PointerInput.MousePosition;
     }
 

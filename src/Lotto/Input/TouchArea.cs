@@ -23,8 +23,11 @@ public class TouchArea : Behaviour
     protected override void Update()
     {
         isEntered = false;
-        foreach (var touch in Platform.Input.Touches)
+        // Indexed: a foreach over the read-only list would box its enumerator in every frame a finger is down.
+        var touches = Platform.Input.Touches;
+        for (var i = 0; i < touches.Count; i++)
         {
+            var touch = touches[i];
             if (WorldPointUnder(touch.Position) is not { } world || !ZEKUTIL.I.isCollision(minPos, maxPos, world)) continue;
             OnEntering(world);
             if (!isDeltaPosOn) StartPos = world;

@@ -11,8 +11,11 @@ public sealed class InputState
 {
     private readonly HashSet<Key> held = new(), pressed = new();
     private readonly bool[] buttonsHeld = new bool[3], buttonsDown = new bool[3], buttonsUp = new bool[3];
-    private readonly List<TouchPoint> fingers = new(), previousFingers = new();
-    private readonly List<TouchPoint> touches = new();
+    /// <summary>Fingers the lists have room for from the start, so that the first touch of a process allocates nothing.</summary>
+    private const int FingerRoom = 10;
+
+    private readonly List<TouchPoint> fingers = new(FingerRoom), previousFingers = new(FingerRoom);
+    private readonly List<TouchPoint> touches = new(FingerRoom);
     private Vector2 mousePosition, previousMousePosition;
     private long touchesVersion = -1, frame;
 
@@ -75,12 +78,20 @@ public sealed class InputState
         fingers.Clear();
         foreach (var (id, position) in current)
         {
-            var last = previousFingers.FindIndex(f => f.FingerId == id);
+            var last = PreviousIndexOf(id);
             fingers.Add(last < 0
                 ? new TouchPoint(id, position, Vector2.Zero, true)
                 : new TouchPoint(id, position, position - previousFingers[last].Position, false));
         }
         touchesVersion = -1;
+    }
+
+    /// <summary>Where the finger was in the last frame's list, −1 if it was not there; a loop, where a search by predicate would make a closure for each finger in each frame.</summary>
+    private int PreviousIndexOf(int fingerId)
+    {
+        for (var i = 0; i < previousFingers.Count; i++)
+            if (previousFingers[i].FingerId == fingerId) return i;
+        return -1;
     }
 
     public void PressKey(Key key)

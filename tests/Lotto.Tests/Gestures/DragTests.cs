@@ -48,6 +48,24 @@ public class DragTests
         Assert.Equal(-100, Heading(pivot), 2);
     }
 
+    /// <summary>A player may turn the view while the balls tumble: once a drag has been made, the frames of the next allocate nothing.</summary>
+    [Fact]
+    public void TheFramesOfADragAllocateNothing()
+    {
+        var (drag, _, pivot) = CameraDrag();
+        pointer.Down(PointerScript.OverView);
+        pointer.Glide(PointerScript.OverView + new Vector2(-20, 0), 2);
+        pointer.Up();
+        pointer.Hold(0.1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        pointer.Down(PointerScript.OverView);
+        pointer.Glide(PointerScript.OverView + new Vector2(-200, 0), 20);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(drag.isDragging);
+        Assert.NotEqual(Quaternion.Identity, pivot.LocalRotation);
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void ADragDoesNotStartOverAControlAndTheViewDoesNotMove()
     {

@@ -182,7 +182,7 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
         {
             var renderer = item.Renderer;
             var cell = LabelOf(renderer) is { } label ? resources!.Labels.CellOf(label) : new LabelCell(-1, -1);
-            BatchFor(MeshFor(item), renderer.Material!, cell.Page).Add(item.World, cell.Cell);
+            BatchFor(renderer, MeshFor(item), cell.Page).Add(item.World, cell.Cell);
         }
         resources!.Labels.Flush();
         foreach (var batch in batches)
@@ -208,7 +208,22 @@ public sealed class SceneRenderer3D : IRenderPass, IDisposable
         return MeshDetailChoice.For(renderer, radius / item.Depth * pixelsPerUnitAtUnitDepth, drawingFullResolution);
     }
 
-    private InstanceBatch BatchFor(Mesh mesh, Material surface, int labelPage)
+    /// <summary>
+    /// The batch of the renderer's material and label page with this one of its meshes. The batches of all its
+    /// meshes are made together, when the first is needed: a coarser mesh then takes over, as the 3D's resolution
+    /// drops or the surface moves away, without making a batch in the middle of a draw.
+    /// </summary>
+    private InstanceBatch BatchFor(MeshRenderer renderer, Mesh mesh, int labelPage)
+    {
+        var surface = renderer.Material!;
+        if (batchesByKey.TryGetValue((mesh, surface, labelPage), out var batch)) return batch;
+        AddBatch(renderer.Mesh!, surface, labelPage);
+        var details = renderer.CoarserMeshes;
+        for (var i = 0; i < details.Count; i++) AddBatch(details[i].Mesh, surface, labelPage);
+        return AddBatch(mesh, surface, labelPage);
+    }
+
+    private InstanceBatch AddBatch(Mesh mesh, Material surface, int labelPage)
     {
         if (batchesByKey.TryGetValue((mesh, surface, labelPage), out var batch)) return batch;
         batch = new InstanceBatch(mesh, surface, labelPage);

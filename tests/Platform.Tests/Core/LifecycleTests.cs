@@ -221,11 +221,7 @@ public class LifecycleTests
     public void TheFirstDestructionOfAWorldOnItsThreadAllocatesNothing()
     {
         DestroyTwoThings();
-        long allocated = -1;
-        var thread = new Thread(() => allocated = DestroyTwoThings());
-        thread.Start();
-        thread.Join();
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, ThreadAllocations.OnFreshThread(DestroyTwoThings));
     }
 
     /// <summary>Destroys a behaviour of one node and another node with its behaviour, in a new world; the bytes the destruction allocated.</summary>
@@ -240,9 +236,7 @@ public class LifecycleTests
         fresh.Step();
         Behaviour.Destroy(kept);
         Behaviour.Destroy(gone);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        fresh.World.ProcessDestruction();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return ThreadAllocations.By(fresh.World.ProcessDestruction);
     }
 
     private sealed class Holder : Behaviour

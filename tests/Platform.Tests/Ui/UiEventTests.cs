@@ -32,29 +32,13 @@ public class UiEventTests
     public void TheFirstCallOnAThreadOfAnEventMadeThereAllocatesNothing()
     {
         var clicks = 0;
-        var allocated = OnFreshThread(() =>
+        var allocated = ThreadAllocations.OnFreshThread(() =>
         {
             var clicked = new UiEvent();
             clicked.AddListener(() => clicks++);
-            return AllocatedBy(clicked.Invoke);
+            return ThreadAllocations.By(clicked.Invoke);
         });
         Assert.Equal((0, 1), (allocated, clicks));
-    }
-
-    private static long AllocatedBy(Action action)
-    {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        action();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
-
-    private static long OnFreshThread(Func<long> measure)
-    {
-        long result = -1;
-        var thread = new Thread(() => result = measure());
-        thread.Start();
-        thread.Join();
-        return result;
     }
 
     /// <summary>A handler that fires another event, as a click that opens a panel whose own event fires, gets that event's handlers and then its own list goes on.</summary>

@@ -9,11 +9,18 @@ public class LabelTextTests
 
     private Label NewLabel() => ui.Root.AddUiChild("Label").Node.AddBehaviour<Label>();
 
+    /// <summary>Texts as labels are given them: none, a number, a time, rich text over lines, and text beyond ASCII.</summary>
+    public static TheoryData<string> Texts => new()
+    {
+        "",
+        "07",
+        "PM 8:05",
+        "<color='#c9d42f'>07</color>\n<color='#2fd4b6'>12</color>\n",
+        "▶로또번호 생성기 <color=#89e58c>PRO</color>",
+    };
+
     [Theory]
-    [InlineData("")]
-    [InlineData("07")]
-    [InlineData("<color='#c9d42f'>07</color>\n<color='#2fd4b6'>12</color>\n")]
-    [InlineData("▶로또번호 생성기 <color=#89e58c>PRO</color>")]
+    [MemberData(nameof(Texts))]
     public void ATextFromABuilderReadsAsTheStringTheBuilderHolds(string text)
     {
         var label = NewLabel();
@@ -26,10 +33,7 @@ public class LabelTextTests
 
     /// <summary>Characters given as a span, also to a label given room ahead, read as the same string, in the same places, as when the label is given that string or a builder holding it.</summary>
     [Theory]
-    [InlineData("")]
-    [InlineData("PM 8:05")]
-    [InlineData("<color='#c9d42f'>07</color>\n<color='#2fd4b6'>12</color>\n")]
-    [InlineData("▶로또번호 생성기 <color=#89e58c>PRO</color>")]
+    [MemberData(nameof(Texts))]
     public void CharactersGivenAsASpanShowAsTheSameTextAsAStringOrABuilder(string text)
     {
         var fromSpan = NewLabel();
